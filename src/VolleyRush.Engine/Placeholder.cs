@@ -1,0 +1,1 @@
+namespace VolleyRush.Engine; internal static class Placeholder { }

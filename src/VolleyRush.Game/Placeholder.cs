@@ -1,0 +1,1 @@
+namespace Dravik; internal static class Placeholder { }
