@@ -1,0 +1,61 @@
+namespace VolleyRush.Engine.Hosting;
+
+// The frame loop. The order is a contract that gameplay and tests rely on; each phase says why it sits there.
+public sealed partial class EngineRuntime
+{
+    /// <summary>Runs one frame that took <paramref name="realDelta"/> seconds of real time.</summary>
+    public void RunFrame(double realDelta)
+    {
+        // 1. Time first, so every later phase reads this frame's delta.
+        Clock.BeginFrame(realDelta);
+        Memory.Tick(realDelta);
+
+        // 2. Input before any gameplay reads it; the touch package turns the pointer into fingers here.
+        Input.BeginFrame();
+        InputBackend?.Poll(Input);
+        RunStages(FrameStage.Input);
+
+        // 3. Physics as many fixed steps as the frame owes: FixedUpdate, the physics system, then tasks
+        //    that wait for the step, so they see its contacts.
+        while (Clock.TryBeginFixedStep())
+        {
+            try
+            {
+                Lifecycle.RunFixedUpdate();
+                RunStages(FrameStage.Physics);
+                Tasks.ResumePhysicsWaits();
+            }
+            finally
+            {
+                Clock.EndFixedStep();
+            }
+        }
+
+        // 4. Start just before a behaviour's first Update, including behaviours made since the last frame.
+        Lifecycle.RunStart();
+
+        // 5. Per-frame gameplay.
+        Lifecycle.RunUpdate();
+
+        // 6. Tasks resume after Update, so they see this frame's gameplay; scene loads advance one stage.
+        Tasks.ResumeFrameWaits();
+        Scenes.Advance();
+
+        // 7. Animators after gameplay set their parameters; clip events fire here.
+        RunStages(FrameStage.Animation);
+
+        // 8. LateUpdate sees final poses (cameras follow here).
+        Lifecycle.RunLateUpdate();
+
+        // 9. The camera brain picks and blends the live virtual camera after everything has moved.
+        RunStages(FrameStage.Camera);
+
+        // 10. Draw.
+        RunStages(FrameStage.Render);
+
+        // 11. End-of-frame tasks see the finished frame; destruction comes last, so objects destroyed during
+        //     the frame stay usable until here.
+        Tasks.ResumeEndOfFrameWaits();
+        Lifecycle.ProcessDestroyQueue();
+    }
+}

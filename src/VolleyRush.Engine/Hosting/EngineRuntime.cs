@@ -1,0 +1,148 @@
+using VolleyRush.Engine.Input;
+using VolleyRush.Engine.Mathematics;
+using VolleyRush.Engine.Objects;
+using VolleyRush.Engine.Scenes;
+using VolleyRush.Engine.Timing;
+
+namespace VolleyRush.Engine.Hosting;
+
+/// <summary>
+/// One running engine: its scenes, objects, clock, tasks, input, log and services, and the frame loop that
+/// drives them. The static facades (Time, SceneManager, Input, ...) read the current instance; one runs at a time.
+/// </summary>
+public sealed partial class EngineRuntime : IDisposable
+{
+    private static EngineRuntime? current;
+    private readonly List<IFrameStage>[] stages;
+    private bool disposed;
+
+    public EngineRuntime(RuntimeOptions? options = null)
+    {
+        options ??= new RuntimeOptions();
+        Options = options;
+        current = this;
+        Log = new LogService(options.EchoLog);
+        App = new ApplicationServices(options.DataDirectory ?? DataFolder.CreateTemporary(), Log);
+        if (options.WriteLogFile)
+        {
+            try
+            {
+                App.EnsureDataFolder();
+                Log.OpenFile(Path.Combine(App.PersistentDataPath, "log.txt"));
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning($"Cannot write the log file in '{App.PersistentDataPath}': {ex.Message}");
+            }
+        }
+        Memory = new MemoryMonitor(App);
+        Screen = new ScreenInfo();
+        Screen.Set(options.ScreenWidth, options.ScreenHeight, 96f);
+        Random = new RandomSource(options.Seed);
+        Clock = new GameClock();
+        Resources = new ResourceRegistry();
+        Scenes = new SceneSet(this);
+        Lifecycle = new LifecycleDriver(this);
+        Tasks = new RoutineScheduler(this);
+        stages = new List<IFrameStage>[Enum.GetValues<FrameStage>().Length];
+        for (int i = 0; i < stages.Length; i++) stages[i] = new List<IFrameStage>();
+    }
+
+    /// <summary>The running engine. Throws when none is running, which names the mistake at once.</summary>
+    public static EngineRuntime Current => current ?? throw new InvalidOperationException("No engine is running: create an EngineRuntime or a HeadlessHost first.");
+
+    public static EngineRuntime? CurrentOrNull => current;
+
+    public RuntimeOptions Options { get; }
+
+    public LogService Log { get; }
+
+    public ApplicationServices App { get; }
+
+    public MemoryMonitor Memory { get; }
+
+    public ScreenInfo Screen { get; }
+
+    public RandomSource Random { get; }
+
+    public GameClock Clock { get; }
+
+    public ResourceRegistry Resources { get; }
+
+    public SceneSet Scenes { get; }
+
+    public InputState Input { get; } = new();
+
+    public IInputBackend? InputBackend { get; set; }
+
+    internal LifecycleDriver Lifecycle { get; }
+
+    internal RoutineScheduler Tasks { get; }
+
+    /// <summary>How many tasks are running now.</summary>
+    public int RunningTaskCount => Tasks.RunningCount;
+
+    /// <summary>Plugs a system in at one point of the frame; systems of one stage run in the order added.</summary>
+    public void AddStage(FrameStage stage, IFrameStage system) => stages[(int)stage].Add(system);
+
+    public void RemoveStage(FrameStage stage, IFrameStage system) => stages[(int)stage].Remove(system);
+
+    /// <summary>Raised when a component leaves its object for good (a collider stops touching, say).</summary>
+    public event Action<Component> ComponentRemoved
+    {
+        add => Lifecycle.ComponentRemoved += value;
+        remove => Lifecycle.ComponentRemoved -= value;
+    }
+
+    /// <summary>Builds scene objects as one batch: their creation hooks run when the action returns.</summary>
+    public void Build(Action build)
+    {
+        Lifecycle.BeginBuild();
+        try
+        {
+            build();
+        }
+        finally
+        {
+            Lifecycle.EndBuild();
+        }
+    }
+
+    private void RunStages(FrameStage stage)
+    {
+        var list = stages[(int)stage];
+        for (int i = 0; i < list.Count; i++)
+        {
+            try
+            {
+                list[i].Run(this);
+            }
+            catch (Exception ex)
+            {
+                Log.Exception(ex);
+            }
+        }
+    }
+
+    /// <summary>Quits: runs the quit hooks once (the game saves its progress there).</summary>
+    public void Quit() => App.RunQuitHooks();
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        var previous = current;
+        current = this;
+        try
+        {
+            Scenes.UnloadAll();
+            Tasks.Clear();
+            Resources.DestroyAll();
+        }
+        finally
+        {
+            Log.Dispose();
+            current = ReferenceEquals(previous, this) ? null : previous;
+        }
+    }
+}

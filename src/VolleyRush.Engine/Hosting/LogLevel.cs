@@ -1,0 +1,10 @@
+namespace VolleyRush.Engine.Hosting;
+
+public enum LogLevel
+{
+    Debug,
+    Info,
+    Warning,
+    Error,
+    Exception,
+}

@@ -1,0 +1,4 @@
+namespace VolleyRush.Engine.Hosting;
+
+/// <summary>One line of the engine's log; exceptions carry their stack trace.</summary>
+public readonly record struct LogMessage(LogLevel Level, string Text, string StackTrace);

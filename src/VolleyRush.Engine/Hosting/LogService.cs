@@ -1,0 +1,86 @@
+namespace VolleyRush.Engine.Hosting;
+
+/// <summary>
+/// The engine's log: every message goes to the message stream (which the game's logger reads), to
+/// standard error when echo is on, and to log.txt in the data folder once the host opens it.
+/// Standard output stays free for the machine-readable lines of headless runs.
+/// </summary>
+public sealed class LogService : IDisposable
+{
+    private readonly List<LogMessage> recent = new();
+    private StreamWriter? file;
+
+    public LogService(bool echoToConsole) => EchoToConsole = echoToConsole;
+
+    public bool EchoToConsole { get; set; }
+
+    /// <summary>Debug lines are kept out of the console unless asked for.</summary>
+    public bool EchoDebug { get; set; }
+
+    /// <summary>How many recent messages are kept in memory for tests and the debug panel.</summary>
+    public int KeepRecent { get; set; } = 2000;
+
+    public IReadOnlyList<LogMessage> Recent => recent;
+
+    public int ErrorCount { get; private set; }
+
+    public int ExceptionCount { get; private set; }
+
+    public event Action<LogMessage>? MessageReceived;
+
+    public string? FilePath { get; private set; }
+
+    /// <summary>Starts writing every message to the file (replacing an older log of the same name).</summary>
+    public void OpenFile(string path)
+    {
+        file?.Dispose();
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+        FilePath = path;
+    }
+
+    public void Debug(string text) => Write(new LogMessage(LogLevel.Debug, text, ""));
+
+    public void Info(string text) => Write(new LogMessage(LogLevel.Info, text, ""));
+
+    public void Warning(string text) => Write(new LogMessage(LogLevel.Warning, text, ""));
+
+    public void Error(string text) => Write(new LogMessage(LogLevel.Error, text, ""));
+
+    public void Exception(Exception ex) =>
+        Write(new LogMessage(LogLevel.Exception, $"{ex.GetType().Name}: {ex.Message}", ex.StackTrace ?? ""));
+
+    public void Write(LogMessage message)
+    {
+        if (message.Level == LogLevel.Error) ErrorCount++;
+        if (message.Level == LogLevel.Exception) ExceptionCount++;
+        if (KeepRecent > 0)
+        {
+            if (recent.Count >= KeepRecent) recent.RemoveRange(0, recent.Count / 2);
+            recent.Add(message);
+        }
+        string line = Format(message);
+        if (EchoToConsole && (message.Level != LogLevel.Debug || EchoDebug)) System.Console.Error.WriteLine(line);
+        file?.WriteLine(line);
+        MessageReceived?.Invoke(message);
+    }
+
+    private static string Format(LogMessage message)
+    {
+        string prefix = message.Level switch
+        {
+            LogLevel.Debug => "debug: ",
+            LogLevel.Warning => "warning: ",
+            LogLevel.Error => "error: ",
+            LogLevel.Exception => "exception: ",
+            _ => "",
+        };
+        return message.StackTrace.Length == 0 ? prefix + message.Text : $"{prefix}{message.Text}\n{message.StackTrace}";
+    }
+
+    public void Dispose()
+    {
+        file?.Dispose();
+        file = null;
+    }
+}

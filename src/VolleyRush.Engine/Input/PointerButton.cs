@@ -1,0 +1,8 @@
+namespace VolleyRush.Engine.Input;
+
+public enum PointerButton
+{
+    Left,
+    Right,
+    Middle,
+}

@@ -1,0 +1,21 @@
+using VolleyRush.Engine.Hosting;
+
+namespace VolleyRush.Engine.Objects;
+
+/// <summary>
+/// A data asset: designer-edited values with a name, living outside any scene. Every asset made while the
+/// engine runs counts as loaded, so lookups of loaded objects find it.
+/// </summary>
+public abstract class ScriptableObject : EngineObject
+{
+    protected ScriptableObject() => EngineRuntime.CurrentOrNull?.Resources.Track(this);
+
+    public static T CreateInstance<T>() where T : ScriptableObject, new() => new T();
+
+    public static ScriptableObject CreateInstance(Type type)
+    {
+        if (!typeof(ScriptableObject).IsAssignableFrom(type) || type.IsAbstract)
+            throw new ArgumentException($"{type.Name} is not a data asset type.", nameof(type));
+        return (ScriptableObject)Activator.CreateInstance(type)!;
+    }
+}

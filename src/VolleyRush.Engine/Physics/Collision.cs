@@ -1,0 +1,28 @@
+using System.Numerics;
+using VolleyRush.Engine.Objects;
+
+namespace VolleyRush.Engine.Physics;
+
+/// <summary>What a collision hook learns about a contact: the other collider and where they touched.</summary>
+public sealed class Collision
+{
+    public Collision(Collider collider, Vector3 point, Vector3 normal, Vector3 relativeVelocity)
+    {
+        Collider = collider;
+        Point = point;
+        Normal = normal;
+        RelativeVelocity = relativeVelocity;
+    }
+
+    public Collider Collider { get; }
+
+    public GameObject GameObject => Collider.GameObject;
+
+    public Transform Transform => Collider.Transform;
+
+    public Vector3 Point { get; }
+
+    public Vector3 Normal { get; }
+
+    public Vector3 RelativeVelocity { get; }
+}

@@ -1,1 +1,0 @@
-namespace VolleyRush.Engine; internal static class Placeholder { }
