@@ -1,1 +1,1 @@
-return 0;
+return VolleyRush.Desktop.Launch.GameLauncher.Run(args);

@@ -1,0 +1,97 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+
+namespace VolleyRush.Desktop.CommandLine;
+
+/// <summary>The game's command line. Unknown options and bad values are refused with one line that says why.</summary>
+public static class GameCommandLine
+{
+    public const int UsageExitCode = 2;
+
+    private static readonly Option<string?> DataDir = new("--data-dir") { Description = "Where the save file, analytics and logs live.", HelpName = "DIR" };
+    private static readonly Option<string?> RemoteConfig = new("--remote-config") { Description = "A JSON file of remote configuration values.", HelpName = "FILE" };
+    private static readonly Option<int?> Level = WholeNumber("--level", "Start at level N (1-based).");
+    private static readonly Option<bool> Headless = new("--headless") { Description = "Run without a window, as fast as the machine allows." };
+    private static readonly Option<bool> Autoplay = new("--autoplay") { Description = "Let the built-in player play." };
+    private static readonly Option<int?> Levels = WholeNumber("--levels", "Exit after N levels have ended.");
+    private static readonly Option<int?> Frames = WholeNumber("--frames", "Exit after N frames.");
+    private static readonly Option<double?> Seconds = Number("--seconds", "Exit after S seconds of game time.");
+    private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Save a PNG of the last frame before exiting.", HelpName = "FILE" };
+    private static readonly Option<double?> FixedDt = Number("--fixed-dt", "Frame time in headless mode (default 1/60).");
+    private static readonly Option<int?> Seed = WholeNumber("--seed", "Seed every random draw, so a run can be repeated exactly.");
+
+    // Our own parsers, so a bad value is reported in the player's words rather than as a .NET type name.
+    private static Option<int?> WholeNumber(string name, string description) => new(name)
+    {
+        Description = description,
+        HelpName = "N",
+        CustomParser = r =>
+        {
+            string token = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+            if (int.TryParse(token, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value)) return value;
+            r.AddError($"{name} expects a whole number, not '{token}'.");
+            return null;
+        },
+    };
+
+    private static Option<double?> Number(string name, string description) => new(name)
+    {
+        Description = description,
+        HelpName = "S",
+        CustomParser = r =>
+        {
+            string token = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+            if (double.TryParse(token, NumberStyles.Float, CultureInfo.InvariantCulture, out double value)) return value;
+            r.AddError($"{name} expects a number of seconds, not '{token}'.");
+            return null;
+        },
+    };
+
+    public static ParseOutcome Parse(IReadOnlyList<string> args, TextWriter? helpOutput = null)
+    {
+        var root = new RootCommand("Volley Rush: steer the runner, shoot through walls and armies, upgrade your bow.")
+        {
+            DataDir, RemoteConfig, Level, Headless, Autoplay, Levels, Frames, Seconds, Screenshot, FixedDt, Seed,
+        };
+        var result = root.Parse(args);
+        if (result.Errors.Count > 0) return ParseOutcome.Fail(result.Errors[0].Message);
+        // The root has no action of its own, so an action here is help or version.
+        if (result.Action is not null)
+        {
+            result.Invoke(new InvocationConfiguration { Output = helpOutput ?? System.Console.Out });
+            return ParseOutcome.Help;
+        }
+
+        var options = new GameOptions
+        {
+            DataDirectory = result.GetValue(DataDir),
+            RemoteConfigFile = result.GetValue(RemoteConfig),
+            Level = result.GetValue(Level),
+            Headless = result.GetValue(Headless),
+            Autoplay = result.GetValue(Autoplay),
+            Levels = result.GetValue(Levels),
+            Frames = result.GetValue(Frames),
+            Seconds = result.GetValue(Seconds),
+            ScreenshotFile = result.GetValue(Screenshot),
+            FixedDeltaTime = result.GetValue(FixedDt) ?? 1.0 / 60.0,
+            Seed = result.GetValue(Seed) ?? 1,
+        };
+        string? problem = Validate(options);
+        return problem is null ? ParseOutcome.Run(options) : ParseOutcome.Fail(problem);
+    }
+
+    private static string? Validate(GameOptions o)
+    {
+        if (o.Level is < 1) return $"--level must be 1 or more, not {o.Level}.";
+        if (o.Levels is < 1) return $"--levels must be 1 or more, not {o.Levels}.";
+        if (o.Frames is < 1) return $"--frames must be 1 or more, not {o.Frames}.";
+        if (o.Seconds is { } s && !(s > 0 && double.IsFinite(s))) return $"--seconds must be a positive number, not {Show(s)}.";
+        if (!(o.FixedDeltaTime > 0 && o.FixedDeltaTime <= 1)) return $"--fixed-dt must be more than 0 and at most 1 second, not {Show(o.FixedDeltaTime)}.";
+        if (o.DataDirectory is { Length: 0 }) return "--data-dir needs a folder.";
+        if (o.ScreenshotFile is { Length: 0 }) return "--screenshot needs a file name.";
+        return null;
+    }
+
+    private static string Show(double value) => value.ToString(CultureInfo.InvariantCulture);
+}

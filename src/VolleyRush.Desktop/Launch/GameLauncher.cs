@@ -1,0 +1,41 @@
+using VolleyRush.Desktop.CommandLine;
+
+namespace VolleyRush.Desktop.Launch;
+
+/// <summary>Reads the command line and starts the right kind of run. Exit codes: 0 done, 1 failed, 2 bad usage.</summary>
+public static class GameLauncher
+{
+    public const int FailureExitCode = 1;
+
+    public static int Run(string[] args, TextWriter? output = null, TextWriter? errors = null)
+    {
+        output ??= System.Console.Out;
+        errors ??= System.Console.Error;
+        var outcome = GameCommandLine.Parse(args, output);
+        if (outcome.HelpShown) return 0;
+        if (outcome.Error is not null)
+        {
+            errors.WriteLine($"volley-rush: {outcome.Error} (see --help)");
+            return GameCommandLine.UsageExitCode;
+        }
+        var options = outcome.Options!;
+
+        string? unavailable = NotYetAvailable(options);
+        if (unavailable is not null)
+        {
+            errors.WriteLine($"volley-rush: {unavailable}");
+            return FailureExitCode;
+        }
+        return HeadlessRun.Run(options, output, errors);
+    }
+
+    // Parts of the command line whose machinery lands later; refused plainly rather than ignored.
+    private static string? NotYetAvailable(GameOptions options)
+    {
+        if (!options.Headless) return "the game window is not available yet; run with --headless.";
+        if (options.Autoplay) return "--autoplay is not available yet.";
+        if (options.Levels is not null) return "--levels is not available yet.";
+        if (options.ScreenshotFile is not null) return "--screenshot needs the game window, which is not available yet.";
+        return null;
+    }
+}

@@ -1,1 +1,0 @@
-namespace Dravik; internal static class Placeholder { }

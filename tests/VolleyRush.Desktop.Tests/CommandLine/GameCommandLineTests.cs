@@ -1,0 +1,59 @@
+using VolleyRush.Desktop.CommandLine;
+using VolleyRush.Desktop.Launch;
+
+namespace VolleyRush.Desktop.Tests.CommandLine;
+
+public class GameCommandLineTests
+{
+    [Fact]
+    public void Every_option_reaches_the_options_record()
+    {
+        var outcome = GameCommandLine.Parse([
+            "--data-dir", "d", "--remote-config", "r.json", "--level", "3", "--headless", "--autoplay", "--levels", "2",
+            "--frames", "60", "--seconds", "1.5", "--screenshot", "s.png", "--fixed-dt", "0.02", "--seed", "-7"]);
+        Assert.Null(outcome.Error);
+        Assert.Equal(new GameOptions
+        {
+            DataDirectory = "d", RemoteConfigFile = "r.json", Level = 3, Headless = true, Autoplay = true, Levels = 2,
+            Frames = 60, Seconds = 1.5, ScreenshotFile = "s.png", FixedDeltaTime = 0.02, Seed = -7,
+        }, outcome.Options);
+    }
+
+    [Fact]
+    public void No_options_means_a_windowed_game_at_sixty_frames_a_second()
+    {
+        var options = GameCommandLine.Parse([]).Options!;
+        Assert.False(options.Headless);
+        Assert.Equal(1.0 / 60.0, options.FixedDeltaTime);
+        Assert.Null(options.Frames);
+    }
+
+    [Theory]
+    [InlineData("--bogus", "'--bogus'")]
+    [InlineData("--frames abc", "--frames expects a whole number, not 'abc'")]
+    [InlineData("--frames 0", "--frames must be 1 or more")]
+    [InlineData("--level -1", "--level must be 1 or more")]
+    [InlineData("--seconds -2", "--seconds must be a positive number")]
+    [InlineData("--seconds soon", "--seconds expects a number of seconds, not 'soon'")]
+    [InlineData("--fixed-dt 0", "--fixed-dt must be more than 0")]
+    [InlineData("--fixed-dt 2", "--fixed-dt must be more than 0 and at most 1 second")]
+    [InlineData("--seed 1.5", "--seed expects a whole number")]
+    public void Bad_usage_is_refused_with_one_line_and_exit_code_2(string args, string expected)
+    {
+        var errors = new StringWriter();
+        int code = GameLauncher.Run(args.Split(' '), TextWriter.Null, errors);
+        Assert.Equal(2, code);
+        string text = errors.ToString();
+        Assert.Contains(expected, text);
+        Assert.Single(text.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    [Fact]
+    public void Help_lists_the_options_and_exits_0()
+    {
+        var output = new StringWriter();
+        Assert.Equal(0, GameLauncher.Run(["--help"], output, TextWriter.Null));
+        Assert.Contains("--fixed-dt", output.ToString());
+        Assert.Contains("--remote-config", output.ToString());
+    }
+}

@@ -1,0 +1,47 @@
+using System.Diagnostics;
+using VolleyRush.Desktop.Launch;
+
+namespace VolleyRush.Desktop.Tests.Launch;
+
+public class HeadlessRunTests : IDisposable
+{
+    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "vr-desktop-" + Guid.NewGuid().ToString("N")[..8]);
+
+    [Fact]
+    public void A_headless_run_of_n_frames_exits_0_and_writes_its_log_in_the_data_folder()
+    {
+        var errors = new StringWriter();
+        int code = GameLauncher.Run(["--headless", "--frames", "60", "--data-dir", dataDir], TextWriter.Null, errors);
+        Assert.True(code == 0, errors.ToString());
+        Assert.True(File.Exists(Path.Combine(dataDir, "log.txt")));
+    }
+
+    [Fact]
+    public void The_built_program_runs_headless_from_the_command_line()
+    {
+        string program = Path.Combine(AppContext.BaseDirectory, "VolleyRush.dll");
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in new[] { program, "--headless", "--frames", "60", "--data-dir", dataDir }) start.ArgumentList.Add(a);
+        using var process = Process.Start(start)!;
+        string stderr = process.StandardError.ReadToEnd();
+        process.StandardOutput.ReadToEnd();
+        Assert.True(process.WaitForExit(60_000), "the run did not end");
+        Assert.True(process.ExitCode == 0, stderr);
+    }
+
+    [Theory]
+    [InlineData("--headless --autoplay", "--autoplay is not available yet")]
+    [InlineData("--frames 5", "the game window is not available yet")]
+    public void Parts_that_are_not_built_yet_are_refused_plainly(string args, string expected)
+    {
+        var errors = new StringWriter();
+        Assert.Equal(1, GameLauncher.Run([.. args.Split(' '), "--data-dir", dataDir], TextWriter.Null, errors));
+        Assert.Contains(expected, errors.ToString());
+    }
+
+    public void Dispose()
+    {
+        if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true);
+        GC.SuppressFinalize(this);
+    }
+}
