@@ -41,9 +41,18 @@ public sealed class MemoryMonitor
         }
     }
 
+    private static int lastCollection = -1;
+    private static double lastLoad;
+
+    // The runtime refreshes its memory-load figures at each collection, and reading them allocates; so read
+    // them again only after a collection. Steady play that allocates nothing then costs nothing here.
     private static double ReadRuntimeLoad()
     {
+        int collections = GC.CollectionCount(0);
+        if (collections == lastCollection) return lastLoad;
+        lastCollection = collections;
         var info = GC.GetGCMemoryInfo();
-        return info.HighMemoryLoadThresholdBytes <= 0 ? 0 : (double)info.MemoryLoadBytes / info.HighMemoryLoadThresholdBytes;
+        lastLoad = info.HighMemoryLoadThresholdBytes <= 0 ? 0 : (double)info.MemoryLoadBytes / info.HighMemoryLoadThresholdBytes;
+        return lastLoad;
     }
 }
