@@ -14,6 +14,7 @@ public sealed partial class EngineRuntime : IDisposable
 {
     private static EngineRuntime? current;
     private readonly List<IFrameStage>[] stages;
+    private readonly Dictionary<Type, object> systems = new();
     private bool disposed;
 
     public EngineRuntime(RuntimeOptions? options = null)
@@ -82,6 +83,20 @@ public sealed partial class EngineRuntime : IDisposable
     /// <summary>How many tasks are running now.</summary>
     public int RunningTaskCount => Tasks.RunningCount;
 
+    /// <summary>
+    /// The engine's one instance of a subsystem (physics world, event system, audio mixer...), made on first
+    /// use. Subsystems belong to the engine instance, never to statics, so each test starts clean.
+    /// </summary>
+    public T GetOrAddSystem<T>(Func<EngineRuntime, T> create) where T : class
+    {
+        if (systems.TryGetValue(typeof(T), out var existing)) return (T)existing;
+        var made = create(this);
+        systems[typeof(T)] = made;
+        return made;
+    }
+
+    public T? GetSystem<T>() where T : class => systems.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
     /// <summary>Plugs a system in at one point of the frame; systems of one stage run in the order added.</summary>
     public void AddStage(FrameStage stage, IFrameStage system) => stages[(int)stage].Add(system);
 
@@ -138,6 +153,9 @@ public sealed partial class EngineRuntime : IDisposable
             Scenes.UnloadAll();
             Tasks.Clear();
             Resources.DestroyAll();
+            foreach (var system in systems.Values)
+                if (system is IDisposable disposable) disposable.Dispose();
+            systems.Clear();
         }
         finally
         {
