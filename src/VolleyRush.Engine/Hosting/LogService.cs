@@ -47,8 +47,9 @@ public sealed class LogService : IDisposable
 
     public void Error(string text) => Write(new LogMessage(LogLevel.Error, text, ""));
 
+    // Stack traces end with a line break, as each of their lines does; readers that show them trim it.
     public void Exception(Exception ex) =>
-        Write(new LogMessage(LogLevel.Exception, $"{ex.GetType().Name}: {ex.Message}", ex.StackTrace ?? ""));
+        Write(new LogMessage(LogLevel.Exception, $"{ex.GetType().Name}: {ex.Message}", ex.StackTrace is { Length: > 0 } trace ? trace + "\n" : ""));
 
     public void Write(LogMessage message)
     {
@@ -75,7 +76,7 @@ public sealed class LogService : IDisposable
             LogLevel.Exception => "exception: ",
             _ => "",
         };
-        return message.StackTrace.Length == 0 ? prefix + message.Text : $"{prefix}{message.Text}\n{message.StackTrace}";
+        return message.StackTrace.Length == 0 ? prefix + message.Text : $"{prefix}{message.Text}\n{message.StackTrace.TrimEnd('\n')}";
     }
 
     public void Dispose()

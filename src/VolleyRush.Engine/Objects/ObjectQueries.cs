@@ -56,7 +56,7 @@ internal static class ObjectQueries
     }
 
     private static bool Qualifies(Component c, bool includeInactive) =>
-        !c.destroyed && (includeInactive || c is not Behaviour b || b.Enabled);
+        !c.destroyed && !c.destroying && (includeInactive || c is not Behaviour b || b.Enabled);
 
     public static GameObject? FindWithTag(SceneSet scenes, string tag) => FindObject(scenes, go => go.CompareTag(tag));
 

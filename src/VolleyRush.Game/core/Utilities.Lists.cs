@@ -1,0 +1,24 @@
+namespace Dravik.Core.Utilities;
+
+// Neighbours in a list and adding without duplicates.
+public static partial class Utilities
+{
+    /// <summary>The element after the first <paramref name="_item"/>; default when absent or last (no wrap-around).</summary>
+    public static T? GetNext<T>(IList<T> _list, T _item)
+    {
+        int index = _list.IndexOf(_item);
+        return index < 0 || index >= _list.Count - 1 ? default : _list[index + 1];
+    }
+
+    /// <summary>The element before the first <paramref name="_item"/>; default when absent or first (no wrap-around).</summary>
+    public static T? GetPrevious<T>(IList<T> _list, T _item)
+    {
+        int index = _list.IndexOf(_item);
+        return index <= 0 ? default : _list[index - 1];
+    }
+
+    public static void AddIfNotExists<T>(IList<T> _list, T _item)
+    {
+        if (!_list.Contains(_item)) _list.Add(_item);
+    }
+}

@@ -1,0 +1,8 @@
+using VolleyRush.Engine.Physics;
+
+namespace VolleyRush.Game.Tests.TestSupport;
+
+/// <summary>A 2D collider with no shape, to stand for the other side of a contact.</summary>
+public sealed class ProbeCollider2D : Collider2D
+{
+}
