@@ -17,6 +17,8 @@ public static class SceneManager
 
     public static bool SetActiveScene(Scene scene) => Scenes.SetActive(scene);
 
+    public static void MoveGameObjectToScene(VolleyRush.Engine.Objects.GameObject root, Scene scene) => Scenes.MoveToScene(root, scene);
+
     public static void Register(string name, Action<Scene> builder) => Scenes.Register(name, builder);
 
     public static bool IsRegistered(string name) => Scenes.IsRegistered(name);

@@ -55,6 +55,25 @@ public sealed class SceneSet
         return true;
     }
 
+    /// <summary>Moves a root object (and everything under it) into another loaded scene.</summary>
+    public void MoveToScene(GameObject root, Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        if (!scene.IsLoaded) throw new InvalidOperationException($"Cannot move '{root.Name}' to scene '{scene.Name}': it is not loaded.");
+        if (root.Transform.Parent is not null)
+            throw new InvalidOperationException($"Only root objects can change scene; '{root.Name}' has a parent.");
+        if (ReferenceEquals(root.Scene, scene)) return;
+        root.Scene.roots.Remove(root.Transform);
+        scene.roots.Add(root.Transform);
+        SetSceneOfSubtree(root.Transform, scene);
+    }
+
+    private static void SetSceneOfSubtree(Transform t, Scene scene)
+    {
+        t.GameObject.Scene = scene;
+        for (int i = 0; i < t.ChildCount; i++) SetSceneOfSubtree(t.GetChild(i), scene);
+    }
+
     /// <summary>Where a new scene object goes: the scene being built, else the active one.</summary>
     internal Scene TargetSceneForNewObjects()
     {
@@ -141,8 +160,15 @@ public sealed class SceneSet
         }
         finally
         {
-            building = previous;
-            runtime.Lifecycle.EndBuild();
+            // Creation hooks run inside EndBuild; objects they make belong to this scene too.
+            try
+            {
+                runtime.Lifecycle.EndBuild();
+            }
+            finally
+            {
+                building = previous;
+            }
         }
         if (mode == LoadSceneMode.Single || Active is null) ChangeActive(scene);
         SceneLoaded?.Invoke(scene, mode);

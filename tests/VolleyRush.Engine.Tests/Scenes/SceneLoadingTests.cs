@@ -109,4 +109,35 @@ public class SceneLoadingTests : EngineFixture
         Assert.Same(scene, GameObject.Find("child")!.Scene);
         Assert.Equal(1, SceneManager.ActiveScene!.RootCount);
     }
+
+    private sealed class MakesHelperOnAwake : Behaviour
+    {
+        protected override void Awake() => new GameObject("made in Awake");
+    }
+
+    [Fact]
+    public void Objects_made_by_creation_hooks_during_a_load_join_the_loading_scene()
+    {
+        SceneManager.Register("Hooks", _ => new GameObject("root").AddComponent<MakesHelperOnAwake>());
+        SceneManager.LoadScene("Start");
+        var scene = SceneManager.LoadScene("Hooks", LoadSceneMode.Additive);
+        Assert.Same(scene, GameObject.Find("made in Awake")!.Scene);
+    }
+
+    [Fact]
+    public void A_root_object_can_move_to_another_loaded_scene_with_its_children()
+    {
+        SceneManager.LoadScene("Start");
+        var level = SceneManager.LoadScene("Level 1", LoadSceneMode.Additive);
+        var root = new GameObject("mover");
+        var child = new GameObject("child");
+        child.Transform.SetParent(root.Transform);
+        SceneManager.MoveGameObjectToScene(root, level);
+        Assert.Same(level, child.Scene);
+        Assert.Contains(root, level.GetRootGameObjects());
+        Assert.Throws<InvalidOperationException>(() => SceneManager.MoveGameObjectToScene(child, level));
+        var unload = SceneManager.UnloadSceneAsync("Level 1");
+        Host.RunUntil(() => unload.IsDone, 5);
+        Assert.True(child == null);
+    }
 }
