@@ -36,11 +36,6 @@ internal static class PoolPlacement
         }
     }
 
-    // New objects land in the active scene; a stop under the anchor carries a root into the anchor's scene.
-    private static void MoveIntoSceneOf(GameObject go, GameObject anchor)
-    {
-        if (ReferenceEquals(go.Scene, anchor.Scene)) return;
-        go.Transform.SetParent(anchor.Transform, false);
-        go.Transform.SetParent(null, false);
-    }
+    // New objects land in the active scene; pool objects belong with their pooler.
+    private static void MoveIntoSceneOf(GameObject go, GameObject anchor) => EngineRuntime.Current.Scenes.MoveToScene(go, anchor.Scene);
 }
