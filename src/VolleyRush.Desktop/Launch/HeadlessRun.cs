@@ -2,6 +2,7 @@ using Dravik.Content;
 using VolleyRush.Desktop.CommandLine;
 using VolleyRush.Engine.Hosting;
 using VolleyRush.Engine.Scenes;
+using VolleyRush.Engine.Services;
 
 namespace VolleyRush.Desktop.Launch;
 
@@ -35,6 +36,8 @@ public static class HeadlessRun
         System.Console.CancelKeyPress += OnCancel;
         try
         {
+            // A missing file means no remote values; a broken one is reported once and ignored.
+            RemoteConfig.Of(host.Runtime).LoadFile(options.RemoteConfigFile is { } file ? Path.GetFullPath(file) : null);
             GameScenes.RegisterAll();
             SceneManager.LoadScene(GameScenes.StartScene);
             RunUntilLimit(host, options);

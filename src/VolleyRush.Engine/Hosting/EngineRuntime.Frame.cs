@@ -12,7 +12,15 @@ public sealed partial class EngineRuntime
 
         // 2. Input before any gameplay reads it; the touch package turns the pointer into fingers here.
         Input.BeginFrame();
-        InputBackend?.Poll(Input);
+        try
+        {
+            InputBackend?.Poll(Input);
+        }
+        catch (Exception ex)
+        {
+            // A failing device must not stop the frame; this frame just sees no new input.
+            Log.Exception(ex);
+        }
         RunStages(FrameStage.Input);
 
         // 3. Physics as many fixed steps as the frame owes: FixedUpdate, the physics system, then tasks

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace VolleyRush.Engine.Input;
 
 /// <summary>
-/// Input for runs without a window: tests and the autopilot queue key and pointer events, and each frame
+/// Input for runs without a window: tests and the autopilot queue key, pointer and touch events, and each frame
 /// applies the events queued for it. Events queued between two frames all arrive in the next frame.
 /// </summary>
 public sealed class HeadlessInput : IInputBackend
@@ -28,5 +28,13 @@ public sealed class HeadlessInput : IInputBackend
 
     public void Scroll(float amount) => queued.Enqueue(s => s.AddScroll(amount));
 
+    /// <summary>Starts or moves the touch with this id (down) or lifts it (not down).</summary>
+    public void Touch(int id, Vector2 position, bool down = true)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(id);
+        queued.Enqueue(s => s.SetTouch(id, position, down));
+    }
+
+    /// <summary>Lets go of everything, as the window losing focus does.</summary>
     public void ReleaseAll() => queued.Enqueue(s => s.ReleaseAll());
 }

@@ -25,4 +25,9 @@ public static class Input
     public static Vector2 PointerDelta => State.PointerDelta;
 
     public static float ScrollDelta => State.ScrollDelta;
+
+    /// <summary>Raw touch points of this frame; most code wants the fingers of <see cref="TouchInput"/>.</summary>
+    public static int TouchCount => State.TouchCount;
+
+    public static TouchPoint GetTouch(int index) => State.GetTouch(index);
 }

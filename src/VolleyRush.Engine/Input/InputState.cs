@@ -3,16 +3,20 @@ using System.Numerics;
 namespace VolleyRush.Engine.Input;
 
 /// <summary>
-/// Keys and pointer as seen this frame. "Down" and "up" are edges: true only in the frame the change arrived.
-/// Pointer positions are in screen pixels with y growing downward.
+/// Keys, pointer and touch points as seen this frame. "Down" and "up" mean a press or a release arrived during
+/// this frame, so a press and release that both land between two frames still count as one of each.
+/// Pointer and touch positions are in screen pixels with y growing downward.
 /// </summary>
 public sealed class InputState
 {
     private const int ButtonCount = 3;
     private readonly bool[] held = new bool[(int)Key.Count];
-    private readonly bool[] heldBefore = new bool[(int)Key.Count];
+    private readonly bool[] keyPressed = new bool[(int)Key.Count];
+    private readonly bool[] keyReleased = new bool[(int)Key.Count];
     private readonly bool[] buttons = new bool[ButtonCount];
-    private readonly bool[] buttonsBefore = new bool[ButtonCount];
+    private readonly bool[] buttonPressed = new bool[ButtonCount];
+    private readonly bool[] buttonReleased = new bool[ButtonCount];
+    private readonly List<TouchPoint> touches = new(4);
 
     public Vector2 PointerPosition { get; private set; }
 
@@ -22,28 +26,54 @@ public sealed class InputState
 
     public bool GetKey(Key key) => held[(int)key];
 
-    public bool GetKeyDown(Key key) => held[(int)key] && !heldBefore[(int)key];
+    public bool GetKeyDown(Key key) => keyPressed[(int)key];
 
-    public bool GetKeyUp(Key key) => !held[(int)key] && heldBefore[(int)key];
+    public bool GetKeyUp(Key key) => keyReleased[(int)key];
 
     public bool GetButton(PointerButton button) => buttons[(int)button];
 
-    public bool GetButtonDown(PointerButton button) => buttons[(int)button] && !buttonsBefore[(int)button];
+    public bool GetButtonDown(PointerButton button) => buttonPressed[(int)button];
 
-    public bool GetButtonUp(PointerButton button) => !buttons[(int)button] && buttonsBefore[(int)button];
+    public bool GetButtonUp(PointerButton button) => buttonReleased[(int)button];
 
-    /// <summary>Frame start: this frame's edges are measured against what was held last frame.</summary>
+    /// <summary>Touch points this frame: those held now and those that ended during this frame.</summary>
+    public int TouchCount => touches.Count;
+
+    public TouchPoint GetTouch(int index) => touches[index];
+
+    /// <summary>True in a frame in which everything was let go at once (focus lost): those lifts are not taps.</summary>
+    public bool ReleasedAllThisFrame { get; private set; }
+
+    /// <summary>Frame start: edges are cleared and touches that ended last frame are forgotten.</summary>
     internal void BeginFrame()
     {
-        Array.Copy(held, heldBefore, held.Length);
-        Array.Copy(buttons, buttonsBefore, buttons.Length);
+        Array.Clear(keyPressed);
+        Array.Clear(keyReleased);
+        Array.Clear(buttonPressed);
+        Array.Clear(buttonReleased);
+        for (int i = touches.Count - 1; i >= 0; i--)
+        {
+            var t = touches[i];
+            if (!t.IsDown) touches.RemoveAt(i);
+            else touches[i] = t with { Began = false, Ended = false };
+        }
         PointerDelta = Vector2.Zero;
         ScrollDelta = 0f;
+        ReleasedAllThisFrame = false;
     }
 
-    public void SetKey(Key key, bool isHeld) => held[(int)key] = isHeld;
+    public void SetKey(Key key, bool isHeld) => Set(held, keyPressed, keyReleased, (int)key, isHeld);
 
-    public void SetButton(PointerButton button, bool isHeld) => buttons[(int)button] = isHeld;
+    public void SetButton(PointerButton button, bool isHeld) => Set(buttons, buttonPressed, buttonReleased, (int)button, isHeld);
+
+    // Backends may report the same state every frame; only a change counts as a press or a release.
+    private static void Set(bool[] state, bool[] pressed, bool[] released, int index, bool isHeld)
+    {
+        if (state[index] == isHeld) return;
+        state[index] = isHeld;
+        if (isHeld) pressed[index] = true;
+        else released[index] = true;
+    }
 
     public void SetPointer(Vector2 position)
     {
@@ -53,10 +83,57 @@ public sealed class InputState
 
     public void AddScroll(float amount) => ScrollDelta += amount;
 
-    /// <summary>Lets go of every key and button (the window lost focus).</summary>
+    /// <summary>
+    /// Moves, starts or ends the touch with this id (the backend's own number, 0 or more; a negative id means
+    /// "no touch" on some platforms and is ignored, since this runs inside the frame where throwing would stop it).
+    /// </summary>
+    public void SetTouch(int id, Vector2 position, bool down)
+    {
+        if (id < 0) return;
+        int index = IndexOfTouch(id);
+        if (index < 0)
+        {
+            if (down) touches.Add(new TouchPoint(id, position, true, true, false));
+            return;
+        }
+        var t = touches[index];
+        if (down && !t.IsDown) t = t with { IsDown = true, Began = true };
+        else if (!down && t.IsDown) t = t with { IsDown = false, Ended = true };
+        touches[index] = t with { Position = position };
+    }
+
+    /// <summary>
+    /// For backends that see only the points touching now: these ids are down at these positions, and every
+    /// other held touch ends where it was last seen.
+    /// </summary>
+    public void SyncTouches(ReadOnlySpan<int> ids, ReadOnlySpan<Vector2> positions)
+    {
+        if (ids.Length != positions.Length) throw new ArgumentException($"{ids.Length} touch ids but {positions.Length} positions.", nameof(positions));
+        for (int i = 0; i < touches.Count; i++)
+        {
+            var t = touches[i];
+            if (t.IsDown && !ids.Contains(t.Id)) touches[i] = t with { IsDown = false, Ended = true };
+        }
+        for (int i = 0; i < ids.Length; i++) SetTouch(ids[i], positions[i], true);
+    }
+
+    private int IndexOfTouch(int id)
+    {
+        for (int i = 0; i < touches.Count; i++)
+            if (touches[i].Id == id) return i;
+        return -1;
+    }
+
+    /// <summary>Lets go of every key, button and touch (the window lost focus).</summary>
     public void ReleaseAll()
     {
-        Array.Clear(held);
-        Array.Clear(buttons);
+        ReleasedAllThisFrame = true;
+        for (int i = 0; i < held.Length; i++) SetKey((Key)i, false);
+        for (int i = 0; i < ButtonCount; i++) SetButton((PointerButton)i, false);
+        for (int i = 0; i < touches.Count; i++)
+        {
+            var t = touches[i];
+            if (t.IsDown) touches[i] = t with { IsDown = false, Ended = true };
+        }
     }
 }
