@@ -1,0 +1,52 @@
+using VolleyRush.Engine.Hosting;
+
+namespace VolleyRush.Engine.UI;
+
+/// <summary>
+/// A list of listeners that take one value (a slider's new value). Listeners run in the order added; a
+/// failing listener is logged and the others still run.
+/// </summary>
+public class UIEvent<T>
+{
+    private Action<T>[] listeners = Array.Empty<Action<T>>();
+
+    public int ListenerCount => listeners.Length;
+
+    public void AddListener(Action<T> listener)
+    {
+        ArgumentNullException.ThrowIfNull(listener);
+        var grown = new Action<T>[listeners.Length + 1];
+        listeners.CopyTo(grown, 0);
+        grown[^1] = listener;
+        listeners = grown;
+    }
+
+    /// <summary>Removes the earliest registration of the listener, if any.</summary>
+    public void RemoveListener(Action<T> listener)
+    {
+        int index = Array.IndexOf(listeners, listener);
+        if (index < 0) return;
+        var shrunk = new Action<T>[listeners.Length - 1];
+        Array.Copy(listeners, 0, shrunk, 0, index);
+        Array.Copy(listeners, index + 1, shrunk, index, shrunk.Length - index);
+        listeners = shrunk;
+    }
+
+    public void RemoveAllListeners() => listeners = Array.Empty<Action<T>>();
+
+    public void Invoke(T value)
+    {
+        var snapshot = listeners;
+        for (int i = 0; i < snapshot.Length; i++)
+        {
+            try
+            {
+                snapshot[i](value);
+            }
+            catch (Exception ex) when (EngineRuntime.CurrentOrNull is not null)
+            {
+                EngineRuntime.CurrentOrNull.Log.Exception(ex);
+            }
+        }
+    }
+}
