@@ -1,6 +1,14 @@
 using VolleyRush.Bench;
+using VolleyRush.Bench.Physics;
 
 // Benchmarks are run by hand (never by `dotnet test`):
 //   dotnet run -c Release --project bench/VolleyRush.Bench [-- frames]
+//   dotnet run -c Release --project bench/VolleyRush.Bench -- physics [steps]
+if (args.Length > 0 && args[0] == "physics")
+{
+    int steps = args.Length > 1 && int.TryParse(args[1], out var s) && s > 0 ? s : 1000;
+    PhysicsBench.Run(steps);
+    return;
+}
 int frames = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 3000;
 FrameLoopBench.Run(frames);

@@ -1,0 +1,8 @@
+namespace VolleyRush.Engine.Physics;
+
+internal enum ContactPhase : byte
+{
+    Enter,
+    Stay,
+    Exit,
+}

@@ -1,0 +1,152 @@
+using System.Numerics;
+
+namespace VolleyRush.Engine.Physics;
+
+// Transforms and the simulation meet here. Before a step, whatever code moved is carried into the simulation
+// (a moved body is placed where its transform now is); after it, dynamic bodies write their poses back.
+public sealed partial class PhysicsWorld
+{
+    private void SyncBeforeStep(float dt)
+    {
+        for (int i = 0; i < forces.Count; i++) forces[i].Push();
+        for (int i = 0; i < bodies.Count; i++) PrepareBody(bodies[i], dt);
+        SyncColliders();
+    }
+
+    // A kinematic body that code moved by less than this is swept there during the step, so it pushes what is in
+    // its way; a longer jump (a pooled object sent somewhere else) is a teleport.
+    private const float SweepLimit = 2f;
+
+    private void PrepareBody(Rigidbody rb, float dt)
+    {
+        var h = rb.handle!;
+        rb.ApplyDamping(dt);
+        if (!rb.IsKinematic)
+        {
+            TeleportIfMoved(rb);
+            if (rb.hasMoveTarget) h.Position = rb.moveTarget;
+            if (rb.hasRotateTarget) h.Orientation = rb.rotateTarget;
+            rb.ApplyPendingForces(dt);
+            return;
+        }
+        Vector3 velocity = Vector3.Zero, spin = Vector3.Zero;
+        var t = rb.Transform;
+        Vector3 position = t.Position;
+        Quaternion rotation = t.Rotation;
+        if (position != rb.seenPosition || rotation != rb.seenRotation)
+        {
+            rb.seenPosition = position;
+            rb.seenRotation = rotation;
+            Vector3 delta = position - (Vector3)h.Position;
+            if (delta.LengthSquared() > SweepLimit * SweepLimit)
+            {
+                Teleport(h, position, rotation);
+            }
+            else
+            {
+                velocity = delta / dt;
+                spin = SpinBetween(h.Orientation, rotation, dt);
+            }
+        }
+        // Kinematic moves are velocities for one step, so they push what they meet on the way.
+        if (rb.hasMoveTarget) velocity = (rb.moveTarget - (Vector3)h.Position) / dt;
+        if (rb.hasRotateTarget) spin = SpinBetween(h.Orientation, rb.rotateTarget, dt);
+        h.Velocity = velocity;
+        h.AngularVelocity = spin;
+    }
+
+    private static void TeleportIfMoved(Rigidbody rb)
+    {
+        var t = rb.Transform;
+        Vector3 position = t.Position;
+        Quaternion rotation = t.Rotation;
+        if (position == rb.seenPosition && rotation == rb.seenRotation) return;
+        Teleport(rb.handle!, position, rotation);
+        rb.seenPosition = position;
+        rb.seenRotation = rotation;
+    }
+
+    // Each setter refreshes the body's broadphase box and drops its saved contacts, so set only what changed.
+    private static void Teleport(Jitter2.Dynamics.RigidBody h, Vector3 position, Quaternion rotation)
+    {
+        if ((Vector3)h.Position != position) h.Position = position;
+        if ((Quaternion)h.Orientation != rotation) h.Orientation = rotation;
+    }
+
+    private void SyncAfterStep()
+    {
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var rb = bodies[i];
+            var h = rb.handle!;
+            var t = rb.Transform;
+            if (!rb.IsKinematic)
+            {
+                t.SetPositionAndRotation(h.Position, h.Orientation);
+            }
+            else
+            {
+                if (rb.hasMoveTarget) t.Position = rb.moveTarget;
+                if (rb.hasRotateTarget) t.Rotation = rb.rotateTarget;
+            }
+            rb.ClearMoves();
+            // Read back: what the transform reports is what the next step compares against.
+            rb.seenPosition = t.Position;
+            rb.seenRotation = t.Rotation;
+        }
+    }
+
+    /// <summary>Carries moved static colliders and reshaped attached ones into the simulation.</summary>
+    private void SyncColliders()
+    {
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (!c.inWorld || c.queued) continue;
+            var t = c.Transform;
+            if (c.staticBody is not null)
+            {
+                if (t.LocalToWorldMatrix != c.seenMatrix) Place(c);
+            }
+            else if (ReferenceEquals(c.body!.GameObject, c.GameObject))
+            {
+                if (t.LossyScale != c.seenScale) Place(c);
+            }
+            else
+            {
+                FollowBodyChild(c);
+            }
+        }
+    }
+
+    /// <summary>A collider below its body's object may move within the body (arrows fanning out in a volley).</summary>
+    private void FollowBodyChild(Collider c)
+    {
+        if (!c.TryGetWorldShape(out var ws)) return;
+        var shape = c.shape!;
+        if (ws.Half != shape.Half || ws.Radius != shape.Radius || ws.HalfLength != shape.HalfLength)
+        {
+            Place(c);
+            return;
+        }
+        var bodyTransform = c.body!.Transform;
+        var inverse = Quaternion.Conjugate(bodyTransform.Rotation);
+        Vector3 offset = Vector3.Transform(ws.Center - bodyTransform.Position, inverse);
+        Quaternion rotation = inverse * ws.Rotation;
+        // Rounding in the body's written-back pose is not a move.
+        if (Vector3.DistanceSquared(offset, shape.Offset) < 1e-12f && MathF.Abs(Quaternion.Dot(rotation, shape.Rotation)) > 1f - 1e-9f) return;
+        shape.SetPlacement(offset, rotation);
+        sim.DynamicTree.Update(shape);
+    }
+
+    /// <summary>The spin that turns one orientation into another in one step.</summary>
+    private static Vector3 SpinBetween(Quaternion from, Quaternion to, float dt)
+    {
+        var delta = Quaternion.Normalize(to * Quaternion.Conjugate(from));
+        if (delta.W < 0f) delta = Quaternion.Negate(delta);
+        float sinHalf = MathF.Sqrt(delta.X * delta.X + delta.Y * delta.Y + delta.Z * delta.Z);
+        if (sinHalf < 1e-7f) return Vector3.Zero;
+        float angle = 2f * MathF.Atan2(sinHalf, delta.W);
+        return new Vector3(delta.X, delta.Y, delta.Z) / sinHalf * (angle / dt);
+    }
+}
