@@ -20,6 +20,9 @@ public static class GameCommandLine
     private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Save a PNG of the last frame before exiting.", HelpName = "FILE" };
     private static readonly Option<double?> FixedDt = Number("--fixed-dt", "Frame time in headless mode (default 1/60).");
     private static readonly Option<int?> Seed = WholeNumber("--seed", "Seed every random draw, so a run can be repeated exactly.");
+    private static readonly Option<string?> Scene = new("--scene") { Description = "Open this scene instead of the game ('demo': the renderer's own demo).", HelpName = "NAME" };
+    private static readonly Option<int?> Width = WholeNumber("--width", $"Window width in pixels (default {GameOptions.DefaultWidth}).");
+    private static readonly Option<int?> Height = WholeNumber("--height", $"Window height in pixels (default {GameOptions.DefaultHeight}).");
 
     // Our own parsers, so a bad value is reported in the player's words rather than as a .NET type name.
     private static Option<int?> WholeNumber(string name, string description) => new(name)
@@ -52,7 +55,7 @@ public static class GameCommandLine
     {
         var root = new RootCommand("Volley Rush: steer the runner, shoot through walls and armies, upgrade your bow.")
         {
-            DataDir, RemoteConfig, Level, Headless, Autoplay, Levels, Frames, Seconds, Screenshot, FixedDt, Seed,
+            DataDir, RemoteConfig, Level, Headless, Autoplay, Levels, Frames, Seconds, Screenshot, FixedDt, Seed, Scene, Width, Height,
         };
         var result = root.Parse(args);
         if (result.Errors.Count > 0) return ParseOutcome.Fail(result.Errors[0].Message);
@@ -75,7 +78,11 @@ public static class GameCommandLine
             Seconds = result.GetValue(Seconds),
             ScreenshotFile = result.GetValue(Screenshot),
             FixedDeltaTime = result.GetValue(FixedDt) ?? 1.0 / 60.0,
+            FixedDeltaGiven = result.GetValue(FixedDt) is not null,
             Seed = result.GetValue(Seed) ?? 1,
+            Scene = result.GetValue(Scene),
+            Width = result.GetValue(Width) ?? GameOptions.DefaultWidth,
+            Height = result.GetValue(Height) ?? GameOptions.DefaultHeight,
         };
         string? problem = Validate(options);
         return problem is null ? ParseOutcome.Run(options) : ParseOutcome.Fail(problem);
@@ -90,6 +97,10 @@ public static class GameCommandLine
         if (!(o.FixedDeltaTime > 0 && o.FixedDeltaTime <= 1)) return $"--fixed-dt must be more than 0 and at most 1 second, not {Show(o.FixedDeltaTime)}.";
         if (o.DataDirectory is { Length: 0 }) return "--data-dir needs a folder.";
         if (o.ScreenshotFile is { Length: 0 }) return "--screenshot needs a file name.";
+        if (o.ScreenshotFile is { } shot && !shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return $"--screenshot writes a PNG file; give a name ending in .png, not '{shot}'.";
+        if (o.Scene is { Length: 0 }) return "--scene needs a scene name.";
+        if (o.Width is < GameOptions.MinSide or > GameOptions.MaxSide) return $"--width must be {GameOptions.MinSide} to {GameOptions.MaxSide} pixels, not {o.Width}.";
+        if (o.Height is < GameOptions.MinSide or > GameOptions.MaxSide) return $"--height must be {GameOptions.MinSide} to {GameOptions.MaxSide} pixels, not {o.Height}.";
         return null;
     }
 

@@ -14,4 +14,19 @@ public sealed record GameOptions
     public string? ScreenshotFile { get; init; }
     public double FixedDeltaTime { get; init; } = 1.0 / 60.0;
     public int Seed { get; init; } = 1;
+
+    /// <summary>Whether --fixed-dt was given; a window then steps by it instead of the real frame time.</summary>
+    public bool FixedDeltaGiven { get; init; }
+
+    /// <summary>A scene to open instead of the game's start scene ("demo" is the renderer's own).</summary>
+    public string? Scene { get; init; }
+
+    public int Width { get; init; } = DefaultWidth;
+
+    public int Height { get; init; } = DefaultHeight;
+
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+    public const int MinSide = 64;
+    public const int MaxSide = 16384;
 }

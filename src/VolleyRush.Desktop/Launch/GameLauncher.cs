@@ -1,4 +1,5 @@
 using VolleyRush.Desktop.CommandLine;
+using VolleyRush.Desktop.Native;
 
 namespace VolleyRush.Desktop.Launch;
 
@@ -26,16 +27,20 @@ public static class GameLauncher
             errors.WriteLine($"volley-rush: {unavailable}");
             return FailureExitCode;
         }
-        return HeadlessRun.Run(options, output, errors);
+        if (options.Headless && options.ScreenshotFile is not null)
+        {
+            errors.WriteLine("volley-rush: --screenshot needs the window (headless runs draw nothing); drop --headless. (see --help)");
+            return GameCommandLine.UsageExitCode;
+        }
+        HeapSettings.Apply();
+        return options.Headless ? HeadlessRun.Run(options, output, errors) : WindowRun.Run(options, output, errors);
     }
 
     // Parts of the command line whose machinery lands later; refused plainly rather than ignored.
     private static string? NotYetAvailable(GameOptions options)
     {
-        if (!options.Headless) return "the game window is not available yet; run with --headless.";
         if (options.Autoplay) return "--autoplay is not available yet.";
         if (options.Levels is not null) return "--levels is not available yet.";
-        if (options.ScreenshotFile is not null) return "--screenshot needs the game window, which is not available yet.";
         return null;
     }
 }

@@ -10,22 +10,27 @@ public class GameCommandLineTests
     {
         var outcome = GameCommandLine.Parse([
             "--data-dir", "d", "--remote-config", "r.json", "--level", "3", "--headless", "--autoplay", "--levels", "2",
-            "--frames", "60", "--seconds", "1.5", "--screenshot", "s.png", "--fixed-dt", "0.02", "--seed", "-7"]);
+            "--frames", "60", "--seconds", "1.5", "--screenshot", "s.png", "--fixed-dt", "0.02", "--seed", "-7",
+            "--scene", "demo", "--width", "720", "--height", "1280"]);
         Assert.Null(outcome.Error);
         Assert.Equal(new GameOptions
         {
             DataDirectory = "d", RemoteConfigFile = "r.json", Level = 3, Headless = true, Autoplay = true, Levels = 2,
-            Frames = 60, Seconds = 1.5, ScreenshotFile = "s.png", FixedDeltaTime = 0.02, Seed = -7,
+            Frames = 60, Seconds = 1.5, ScreenshotFile = "s.png", FixedDeltaTime = 0.02, FixedDeltaGiven = true, Seed = -7,
+            Scene = "demo", Width = 720, Height = 1280,
         }, outcome.Options);
     }
 
     [Fact]
-    public void No_options_means_a_windowed_game_at_sixty_frames_a_second()
+    public void No_options_means_a_portrait_window_on_real_frame_times()
     {
         var options = GameCommandLine.Parse([]).Options!;
         Assert.False(options.Headless);
+        Assert.Equal((540, 960), (options.Width, options.Height));
         Assert.Equal(1.0 / 60.0, options.FixedDeltaTime);
+        Assert.False(options.FixedDeltaGiven);
         Assert.Null(options.Frames);
+        Assert.Null(options.Scene);
     }
 
     [Theory]
@@ -38,6 +43,10 @@ public class GameCommandLineTests
     [InlineData("--fixed-dt 0", "--fixed-dt must be more than 0")]
     [InlineData("--fixed-dt 2", "--fixed-dt must be more than 0 and at most 1 second")]
     [InlineData("--seed 1.5", "--seed expects a whole number")]
+    [InlineData("--width 10", "--width must be 64 to 16384 pixels")]
+    [InlineData("--height big", "--height expects a whole number")]
+    [InlineData("--screenshot shot.jpg", "--screenshot writes a PNG file")]
+    [InlineData("--headless --screenshot shot.png", "--screenshot needs the window")]
     public void Bad_usage_is_refused_with_one_line_and_exit_code_2(string args, string expected)
     {
         var errors = new StringWriter();

@@ -29,9 +29,25 @@ public class HeadlessRunTests : IDisposable
         Assert.True(process.ExitCode == 0, stderr);
     }
 
+    [Fact]
+    public void The_demo_scene_runs_headless_without_any_window_or_gl_context()
+    {
+        var errors = new StringWriter();
+        int code = GameLauncher.Run(["--headless", "--scene", "demo", "--frames", "30", "--data-dir", dataDir], TextWriter.Null, errors);
+        Assert.True(code == 0, errors.ToString());
+    }
+
+    [Fact]
+    public void An_unknown_scene_is_a_usage_error()
+    {
+        var errors = new StringWriter();
+        Assert.Equal(2, GameLauncher.Run(["--headless", "--scene", "nowhere", "--data-dir", dataDir], TextWriter.Null, errors));
+        Assert.Contains("no scene named 'nowhere'", errors.ToString());
+    }
+
     [Theory]
     [InlineData("--headless --autoplay", "--autoplay is not available yet")]
-    [InlineData("--frames 5", "the game window is not available yet")]
+    [InlineData("--headless --levels 2", "--levels is not available yet")]
     public void Parts_that_are_not_built_yet_are_refused_plainly(string args, string expected)
     {
         var errors = new StringWriter();

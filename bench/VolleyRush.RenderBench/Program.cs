@@ -1,0 +1,9 @@
+using VolleyRush.Desktop.Native;
+using VolleyRush.RenderBench;
+
+// Run by hand, under a virtual screen on a machine without one:
+//   xvfb-run -a dotnet run -c Release --project bench/VolleyRush.RenderBench [-- frames]
+// The heap setting comes first, as in the game, so both loops run on the same allocator behaviour.
+HeapSettings.Apply();
+int frames = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 300;
+return RenderBench.Run(frames);

@@ -1,0 +1,66 @@
+using Dravik.Content;
+using VolleyRush.Desktop.CommandLine;
+using VolleyRush.Desktop.Demo;
+using VolleyRush.Engine.Hosting;
+using VolleyRush.Engine.Scenes;
+using VolleyRush.Engine.Services;
+
+namespace VolleyRush.Desktop.Launch;
+
+/// <summary>What a headless run and a windowed run set up alike: the data folder, the engine's options, the content.</summary>
+internal static class RunSetup
+{
+    /// <summary>The data folder, created; null after one line on the error stream when it cannot be used.</summary>
+    public static string? PrepareDataFolder(GameOptions options, TextWriter errors)
+    {
+        try
+        {
+            string dataDir = Path.GetFullPath(options.DataDirectory ?? DataFolder.Default());
+            Directory.CreateDirectory(dataDir);
+            return dataDir;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            errors.WriteLine($"volley-rush: cannot use the data folder '{options.DataDirectory}': {ex.Message}");
+            return null;
+        }
+    }
+
+    public static RuntimeOptions RuntimeOptionsFor(GameOptions options, string dataDir) => new()
+    {
+        Seed = options.Seed,
+        DataDirectory = dataDir,
+        EchoLog = true,
+        WriteLogFile = true,
+        ScreenWidth = options.Width,
+        ScreenHeight = options.Height,
+    };
+
+    /// <summary>Registers the scenes; null when the asked-for scene exists, else the usage error to print.</summary>
+    public static string? RegisterScenes(GameOptions options)
+    {
+        GameScenes.RegisterAll();
+        DemoScene.Register();
+        if (options.Scene is { } name && !SceneManager.IsRegistered(name))
+            return $"--scene: there is no scene named '{name}' (try '{DemoScene.Name}').";
+        return null;
+    }
+
+    /// <summary>Loads the remote values and opens the first scene.</summary>
+    public static void Start(EngineRuntime runtime, GameOptions options)
+    {
+        // A missing file means no remote values; a broken one is reported once and ignored.
+        RemoteConfig.Of(runtime).LoadFile(options.RemoteConfigFile is { } file ? Path.GetFullPath(file) : null);
+        if (options.Level is { } level)
+            runtime.Log.Info($"--level {level}: kept for the level flow, which is not built yet; the game starts where the save left off.");
+        SceneManager.LoadScene(options.Scene ?? GameScenes.StartScene);
+    }
+
+    /// <summary>Whether the run has reached its frame or game-time limit.</summary>
+    public static bool LimitReached(EngineRuntime runtime, GameOptions options)
+    {
+        var clock = runtime.Clock;
+        if (options.Frames is { } frames && clock.FrameCount >= frames) return true;
+        return options.Seconds is { } seconds && clock.TimeAsDouble + 1e-9 >= seconds;
+    }
+}

@@ -1,0 +1,114 @@
+using System.Diagnostics;
+using Raylib_cs;
+using VolleyRush.Desktop.Audio;
+using VolleyRush.Desktop.CommandLine;
+using VolleyRush.Desktop.Input;
+using VolleyRush.Desktop.Native;
+using VolleyRush.Desktop.Rendering;
+using VolleyRush.Desktop.UI;
+using VolleyRush.Desktop.Window;
+using VolleyRush.Engine.Audio;
+using VolleyRush.Engine.Hosting;
+
+namespace VolleyRush.Desktop.Launch;
+
+/// <summary>
+/// Plays in the window until it is closed, the game quits, or the frame or time limit is reached; then the
+/// quit hooks run (so progress is saved) and, if asked, the last frame is saved as a PNG. Frames take their
+/// real time, or exactly --fixed-dt when it is given (repeatable screenshots).
+/// </summary>
+public static class WindowRun
+{
+    public static int Run(GameOptions options, TextWriter output, TextWriter errors)
+    {
+        if (options.ScreenshotFile is { } shot && ScreenCapture.CheckWritable(shot) is { } unwritable)
+            return Fail(errors, unwritable);
+        if (DisplayCheck.Problem() is { } noDisplay) return Fail(errors, noDisplay);
+        string? dataDir = RunSetup.PrepareDataFolder(options, errors);
+        if (dataDir is null) return GameLauncher.FailureExitCode;
+
+        var runtime = new EngineRuntime(RunSetup.RuntimeOptionsFor(options, dataDir));
+        GameWindow? window = null;
+        WindowFrame? frame = null;
+        try
+        {
+            if (RunSetup.RegisterScenes(options) is { } usage)
+            {
+                errors.WriteLine($"volley-rush: {usage} (see --help)");
+                return GameCommandLine.UsageExitCode;
+            }
+            window = GameWindow.Open(options.Width, options.Height, out string? problem);
+            if (window is null) return Fail(errors, problem!);
+            frame = WindowFrame.Attach(runtime);
+            AttachAudio(runtime);
+            RunSetup.Start(runtime, options);
+            bool saved = Loop(runtime, window, options);
+            runtime.Quit();
+            if (!saved) return Fail(errors, $"cannot write the screenshot '{options.ScreenshotFile}'.");
+            return 0;
+        }
+        catch (InvalidOperationException ex) when (frame is null)
+        {
+            // Set-up failures (a shader the driver refuses, say) end the run with one line.
+            return Fail(errors, ex.Message);
+        }
+        finally
+        {
+            runtime.Dispose();
+            frame?.Dispose();
+            window?.Dispose();
+        }
+    }
+
+    // Runs frames until done; false when the closing screenshot could not be written.
+    private static bool Loop(EngineRuntime runtime, GameWindow window, GameOptions options)
+    {
+        void OnCancel(object? sender, ConsoleCancelEventArgs e)
+        {
+            e.Cancel = true;
+            runtime.App.Quit();
+        }
+        System.Console.CancelKeyPress += OnCancel;
+        try
+        {
+            var watch = Stopwatch.StartNew();
+            double last = 0;
+            bool first = true;
+            while (true)
+            {
+                window.BeginFrame(runtime);
+                double now = watch.Elapsed.TotalSeconds;
+                double real = first ? 1.0 / 60.0 : now - last;
+                last = now;
+                first = false;
+                Raylib.BeginDrawing();
+                runtime.RunFrame(options.FixedDeltaGiven ? options.FixedDeltaTime : real);
+                bool done = runtime.App.QuitRequested || window.CloseRequested || RunSetup.LimitReached(runtime, options);
+                bool saved = !done || options.ScreenshotFile is null || ScreenCapture.Save(options.ScreenshotFile);
+                Raylib.EndDrawing();
+                if (done) return saved;
+            }
+        }
+        finally
+        {
+            System.Console.CancelKeyPress -= OnCancel;
+        }
+    }
+
+    private static void AttachAudio(EngineRuntime runtime)
+    {
+        var device = DeviceAudioBackend.TryOpen();
+        if (device is null)
+        {
+            runtime.Log.Warning("No audio device: the game runs on without sound.");
+            return;
+        }
+        AudioSystem.Of(runtime).Backend = device;
+    }
+
+    private static int Fail(TextWriter errors, string message)
+    {
+        errors.WriteLine($"volley-rush: {message}");
+        return GameLauncher.FailureExitCode;
+    }
+}

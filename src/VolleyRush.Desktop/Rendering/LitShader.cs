@@ -1,0 +1,86 @@
+using System.Numerics;
+using Raylib_cs;
+using VolleyRush.Engine.Rendering;
+using EngineColor = VolleyRush.Engine.Data.Color;
+using RlMaterial = Raylib_cs.Material;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace VolleyRush.Desktop.Rendering;
+
+/// <summary>
+/// The lit, fogged instancing program and the one material that carries it. Scene-wide values are set once
+/// per camera; per draw only the lit flag changes, and only when it differs from the last draw.
+/// </summary>
+internal sealed unsafe class LitShader : IDisposable
+{
+    private readonly Shader shader;
+    private RlMaterial material;
+    private readonly int viewProjection, lightDirection, lightColor, ambientColor, lit, cameraPosition, fogColor, fogParams;
+    private float litNow = -1f;
+
+    public LitShader()
+    {
+        shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
+        if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
+            throw new InvalidOperationException("the lit shader did not compile on this GL driver (see log.txt for the driver's message).");
+        // Instanced draws send each instance's matrix to the shader's model-matrix location.
+        shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
+        viewProjection = Raylib.GetShaderLocation(shader, "viewProjection");
+        lightDirection = Raylib.GetShaderLocation(shader, "lightDirection");
+        lightColor = Raylib.GetShaderLocation(shader, "lightColor");
+        ambientColor = Raylib.GetShaderLocation(shader, "ambientColor");
+        lit = Raylib.GetShaderLocation(shader, "lit");
+        cameraPosition = Raylib.GetShaderLocation(shader, "cameraPosition");
+        fogColor = Raylib.GetShaderLocation(shader, "fogColor");
+        fogParams = Raylib.GetShaderLocation(shader, "fogParams");
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = shader;
+    }
+
+    /// <summary>Scene-wide values for one camera: its matrices and position, the sun, ambient light and fog.</summary>
+    public void SetScene(in Matrix4x4 viewProjectionMatrix, Vector3 eye, RenderEnvironment environment, Light? sun)
+    {
+        Raylib.SetShaderValueMatrix(shader, viewProjection, Matrix4x4.Transpose(viewProjectionMatrix));
+        Vector3 direction = sun is null ? new Vector3(0f, -1f, 0f) : Vector3.Normalize(sun.Direction);
+        Vector3 sunColor = sun is null ? Vector3.Zero : Rgb(sun.Color) * sun.Intensity;
+        Raylib.SetShaderValue(shader, lightDirection, direction, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, lightColor, sunColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, ambientColor, Rgb(environment.AmbientLight) * environment.AmbientIntensity, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, cameraPosition, eye, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, fogColor, Rgb(environment.FogColor), ShaderUniformDataType.Vec3);
+        float mode = !environment.Fog ? 0f : environment.FogMode switch
+        {
+            FogMode.Exponential => 2f,
+            FogMode.ExponentialSquared => 3f,
+            _ => 1f,
+        };
+        var fog = new Vector4(environment.FogStartDistance, environment.FogEndDistance, environment.FogDensity, mode);
+        Raylib.SetShaderValue(shader, fogParams, fog, ShaderUniformDataType.Vec4);
+    }
+
+    /// <summary>
+    /// Draws every instance in one call. The matrices must already be transposed for GL with each colour in
+    /// their last row (see <see cref="InstancePacking"/>).
+    /// </summary>
+    public void Draw(RlMesh mesh, bool litSurface, Matrix4x4[] packed, int count)
+    {
+        if (count == 0) return;
+        float flag = litSurface ? 1f : 0f;
+        if (flag != litNow)
+        {
+            Raylib.SetShaderValue(shader, lit, flag, ShaderUniformDataType.Float);
+            litNow = flag;
+        }
+        fixed (Matrix4x4* transforms = packed) Raylib.DrawMeshInstanced(mesh, material, transforms, count);
+    }
+
+    private static Vector3 Rgb(EngineColor c) => new(c.R, c.G, c.B);
+
+    public void Dispose()
+    {
+        // The material's shader is ours; unload it once, and let the material free only its maps.
+        material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
+        Raylib.UnloadMaterial(material);
+        Raylib.UnloadShader(shader);
+    }
+}

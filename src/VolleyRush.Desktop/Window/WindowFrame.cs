@@ -1,0 +1,61 @@
+using VolleyRush.Desktop.Input;
+using VolleyRush.Desktop.Rendering;
+using VolleyRush.Desktop.UI;
+using VolleyRush.Engine.Hosting;
+
+namespace VolleyRush.Desktop.Window;
+
+/// <summary>
+/// Everything the window plugs into an engine: the font, the 3D renderer and the UI renderer on the Render
+/// stage (in that order, so the UI lies on top), and the window's input.
+/// </summary>
+internal sealed class WindowFrame : IDisposable
+{
+    private readonly EngineRuntime runtime;
+
+    private WindowFrame(EngineRuntime runtime, GlyphAtlas atlas, SceneRenderer scene, UiRenderer ui)
+    {
+        this.runtime = runtime;
+        Atlas = atlas;
+        Scene = scene;
+        Ui = ui;
+    }
+
+    public GlyphAtlas Atlas { get; }
+
+    public SceneRenderer Scene { get; }
+
+    public UiRenderer Ui { get; }
+
+    /// <summary>Needs the window open (the font and shaders live on its GL context).</summary>
+    public static WindowFrame Attach(EngineRuntime runtime)
+    {
+        string? fontPath = UI.FontLocator.FindSansSerif();
+        var atlas = GlyphAtlas.Load(fontPath, GameCodepoints.All());
+        if (atlas.IsFallback) runtime.Log.Info("No TrueType font found through fontconfig; text uses Raylib's own font.");
+        else runtime.Log.Debug($"Font: {atlas.FilePath}");
+        SceneRenderer scene;
+        try
+        {
+            scene = new SceneRenderer(atlas);
+        }
+        catch
+        {
+            atlas.Dispose();
+            throw;
+        }
+        var ui = new UiRenderer(atlas);
+        runtime.AddStage(FrameStage.Render, scene);
+        runtime.AddStage(FrameStage.Render, ui);
+        runtime.InputBackend = new WindowInput();
+        return new WindowFrame(runtime, atlas, scene, ui);
+    }
+
+    public void Dispose()
+    {
+        runtime.RemoveStage(FrameStage.Render, Scene);
+        runtime.RemoveStage(FrameStage.Render, Ui);
+        Scene.Dispose();
+        Atlas.Dispose();
+    }
+}
