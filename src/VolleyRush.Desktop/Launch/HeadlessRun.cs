@@ -28,7 +28,11 @@ public static class HeadlessRun
                 errors.WriteLine($"volley-rush: {problem} (see --help)");
                 return GameCommandLine.UsageExitCode;
             }
-            RunSetup.Start(host.Runtime, options);
+            if (RunSetup.Start(host.Runtime, options) is { } startProblem)
+            {
+                errors.WriteLine($"volley-rush: {startProblem}");
+                return GameLauncher.FailureExitCode;
+            }
             while (!host.Runtime.App.QuitRequested && !RunSetup.LimitReached(host.Runtime, options)) host.Step();
             host.Quit();
             return 0;

@@ -1,4 +1,5 @@
 using Dravik.Content;
+using Dravik.Managers;
 using VolleyRush.Desktop.CommandLine;
 using VolleyRush.Desktop.Demo;
 using VolleyRush.Engine.Hosting;
@@ -46,14 +47,24 @@ internal static class RunSetup
         return null;
     }
 
-    /// <summary>Loads the remote values and opens the first scene.</summary>
-    public static void Start(EngineRuntime runtime, GameOptions options)
+    /// <summary>
+    /// Loads the remote values and opens the first scene; null when it opened, else the one line to print
+    /// (designer content that cannot be used names its file and place).
+    /// </summary>
+    public static string? Start(EngineRuntime runtime, GameOptions options)
     {
         // A missing file means no remote values; a broken one is reported once and ignored.
         RemoteConfig.Of(runtime).LoadFile(options.RemoteConfigFile is { } file ? Path.GetFullPath(file) : null);
-        if (options.Level is { } level)
-            runtime.Log.Info($"--level {level}: kept for the level flow, which is not built yet; the game starts where the save left off.");
-        SceneManager.LoadScene(options.Scene ?? GameScenes.StartScene);
+        if (options.Level is { } level) LaunchOptions.Of(runtime).StartLevel = level;
+        try
+        {
+            SceneManager.LoadScene(options.Scene ?? GameScenes.StartScene);
+            return null;
+        }
+        catch (ContentException ex)
+        {
+            return $"the game's content cannot be used: {ex.Message}";
+        }
     }
 
     /// <summary>Whether the run has reached its frame or game-time limit.</summary>

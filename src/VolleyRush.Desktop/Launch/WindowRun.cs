@@ -41,7 +41,7 @@ public static class WindowRun
             if (window is null) return Fail(errors, problem!);
             frame = WindowFrame.Attach(runtime);
             AttachAudio(runtime);
-            RunSetup.Start(runtime, options);
+            if (RunSetup.Start(runtime, options) is { } startProblem) return Fail(errors, startProblem);
             bool saved = Loop(runtime, window, options);
             runtime.Quit();
             if (!saved) return Fail(errors, $"cannot write the screenshot '{options.ScreenshotFile}'.");

@@ -16,6 +16,11 @@ public sealed class DrawBatcher
         a.RenderQueue != b.RenderQueue ? a.RenderQueue.CompareTo(b.RenderQueue) : b.SortDistance.CompareTo(a.SortDistance);
 
     private readonly Dictionary<(Mesh, Material), DrawBatch> lookup = new();
+
+    // Renderers of one kind tend to come in runs; remembering the last batch skips most dictionary lookups.
+    private Mesh? lastMesh;
+    private Material? lastMaterial;
+    private DrawBatch? lastBatch;
     private readonly List<DrawBatch> pool = new();
     private int used;
 
@@ -41,6 +46,9 @@ public sealed class DrawBatcher
         for (int i = 0; i < used; i++) pool[i].Release();
         used = 0;
         lookup.Clear();
+        lastMesh = null;
+        lastMaterial = null;
+        lastBatch = null;
         opaque.Clear();
         transparent.Clear();
         InstanceCount = 0;
@@ -82,11 +90,19 @@ public sealed class DrawBatcher
         for (int slot = 0; slot < materials.Length; slot++)
         {
             var material = materials[slot];
-            if (!lookup.TryGetValue((mesh, material), out var batch))
+            DrawBatch? batch;
+            if (ReferenceEquals(mesh, lastMesh) && ReferenceEquals(material, lastMaterial)) batch = lastBatch!;
+            else
             {
-                batch = Rent();
-                batch.Reset(mesh, material);
-                lookup[(mesh, material)] = batch;
+                if (!lookup.TryGetValue((mesh, material), out batch))
+                {
+                    batch = Rent();
+                    batch.Reset(mesh, material);
+                    lookup[(mesh, material)] = batch;
+                }
+                lastMesh = mesh;
+                lastMaterial = material;
+                lastBatch = batch;
             }
             batch.Add(in world, renderer.GetEffectiveColor(slot), renderer, distance);
             InstanceCount++;

@@ -101,7 +101,9 @@ public abstract class Renderer : Behaviour
     public MaterialPropertyBlock? PropertyOverrides => overrides is { IsEmpty: false } ? overrides : null;
 
     /// <summary>The main colour this renderer shows for a slot: its override if set, else the material's.</summary>
-    public Color GetEffectiveColor(int slot = 0) => GetEffectiveColor(ShaderPropertyNames.BaseColor, slot);
+    // The batcher asks this for every renderer every frame: skip the name lookups when nothing overrides it.
+    public Color GetEffectiveColor(int slot = 0) =>
+        overrides is null && (uint)slot < (uint)materials.Length ? materials[slot].Color : GetEffectiveColor(ShaderPropertyNames.BaseColor, slot);
 
     public Color GetEffectiveColor(string property, int slot = 0)
     {

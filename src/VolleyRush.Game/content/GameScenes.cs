@@ -1,22 +1,24 @@
+using Dravik.Managers;
 using VolleyRush.Engine.Scenes;
 
 namespace Dravik.Content;
 
 /// <summary>
-/// Registers the builders of the game's scenes. The start scene is index 0 of the loaded list and is never
-/// unloaded; it will hold the game manager and the other managers.
+/// Registers the builders of the game's scenes: the start scene (index 0 of the loaded list, never
+/// unloaded), "UIScene", "LoaderScene" and one scene per file in content/levels.
 /// </summary>
 public static class GameScenes
 {
     public const string StartScene = "StartScene";
+    public const string UIScene = GameManager.UISceneName;
+    public const string LoaderScene = PerformanceManager.LoaderSceneName;
 
     public static void RegisterAll()
     {
-        SceneManager.Register(StartScene, BuildStartScene);
-    }
-
-    private static void BuildStartScene(Scene scene)
-    {
-        // Empty until the managers exist; the desktop app already runs it headless.
+        SceneManager.Register(StartScene, StartSceneBuilder.Build);
+        SceneManager.Register(UIScene, UISceneBuilder.Build);
+        SceneManager.Register(LoaderScene, _ => LoaderSceneBuilder.Build(StartScene));
+        foreach (string level in GameContent.Current.LevelNames())
+            SceneManager.Register(level, _ => LevelSceneBuilder.Build(level));
     }
 }

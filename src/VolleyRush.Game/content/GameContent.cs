@@ -1,0 +1,87 @@
+using Dravik.Core.Data;
+using VolleyRush.Engine.Data;
+using VolleyRush.Engine.Hosting;
+
+namespace Dravik.Content;
+
+/// <summary>
+/// The designer files of the game, read from the content folder next to the game's assembly (tests point
+/// it elsewhere). Bad content is rejected on reading with a <see cref="ContentException"/>.
+/// </summary>
+public sealed class GameContent
+{
+    public const string ParametersFile = "Parameters.json";
+    public const string IncrementalFile = "Incremental.json";
+    public const string LevelOrderFile = "LevelOrder.json";
+    public const string LevelLoopFile = "LevelLoop.json";
+    public const string SettingsFile = "Settings.json";
+    public const string LevelsFolder = "levels";
+
+    public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "content");
+
+    /// <summary>The content of this engine, made on first use.</summary>
+    public static GameContent Of(EngineRuntime _runtime) => _runtime.GetOrAddSystem(_ => new GameContent());
+
+    public static GameContent Current => Of(EngineRuntime.Current);
+
+    public string Folder { get; set; } = DefaultFolder;
+
+    public string PathOf(string _relativePath) => Path.Combine(Folder, _relativePath);
+
+    /// <summary>Reads a designer record; every key must be one of its fields.</summary>
+    public T Read<T>(string _relativePath) where T : class
+    {
+        string path = PathOf(_relativePath);
+        string text = ReadText(path);
+        if (!JsonData.TryFromJson(text, out T? value, out string error)) throw new ContentException(path, error);
+        if (value is null) throw new ContentException(path, "the file is empty; expected a JSON object");
+        if (ContentKeys.FindUnknown(text, typeof(T)) is { } unknown) throw new ContentException(path, unknown);
+        return value;
+    }
+
+    /// <summary>Reads one of the records the remote configuration may replace, and checks it is usable.</summary>
+    public T ReadRecord<T>(string _relativePath) where T : RemoteData
+    {
+        var record = Read<T>(_relativePath);
+        if (record.FindFault() is { } fault) throw new ContentException(PathOf(_relativePath), fault);
+        return record;
+    }
+
+    /// <summary>The level scene names: the files of the levels folder, without ".json", in name order.</summary>
+    public List<string> LevelNames()
+    {
+        string folder = PathOf(LevelsFolder);
+        var names = new List<string>();
+        if (!Directory.Exists(folder)) return names;
+        foreach (string file in Directory.GetFiles(folder, "*.json")) names.Add(Path.GetFileNameWithoutExtension(file));
+        names.Sort(StringComparer.Ordinal);
+        return names;
+    }
+
+    public string LevelPath(string _levelName) => Path.Combine(LevelsFolder, _levelName + ".json");
+
+    /// <summary>Reads a level file; its "m_Name" must be the file's name, which is the scene's name.</summary>
+    public LevelFile ReadLevel(string _levelName)
+    {
+        var level = Read<LevelFile>(LevelPath(_levelName));
+        if (level.m_Name != _levelName)
+            throw new ContentException(PathOf(LevelPath(_levelName)), "key 'm_Name' is \"" + level.m_Name + "\"; expected \"" + _levelName + "\", the file's name");
+        return level;
+    }
+
+    private static string ReadText(string path)
+    {
+        try
+        {
+            return File.ReadAllText(path);
+        }
+        catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException)
+        {
+            throw new ContentException(path, "the file is missing");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw new ContentException(path, "the file cannot be read (" + ex.Message + ")");
+        }
+    }
+}

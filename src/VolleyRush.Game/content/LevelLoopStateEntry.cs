@@ -1,0 +1,15 @@
+namespace Dravik.Content;
+
+/// <summary>One state of the chain: its name, its action, the state after it and its delays.</summary>
+[Serializable]
+internal sealed class LevelLoopStateEntry
+{
+    public string m_Name = "";
+    public LevelLoopActionEntry? m_Action;
+
+    /// <summary>The next state's name; "" for a state whose next one is chosen while the game runs ("Finish").</summary>
+    public string m_NextState = "";
+
+    public float m_StartDelay;
+    public float m_EndDelay;
+}

@@ -1,0 +1,63 @@
+using Dravik.Managers;
+using VolleyRush.Engine.Objects;
+using VolleyRush.Engine.Services;
+
+namespace Dravik.Data.Local;
+
+using Dravik.Core.Utilities;
+
+// Every coin change goes through here, so each one reaches analytics with the balance after it.
+public partial class PlayerData
+{
+    private const string CoinCurrency = "coin";
+    private const string InGameCoinCurrency = "ingame_coin";
+    private const float InGameCoinEffectDelay = 1f;
+
+    private int LevelNumber => m_Data.m_CurrentLevelIndex + 1;
+
+    private long Balance => m_Data.m_Currencies.m_Coin.m_Value;
+
+    /// <summary>The level's purse starts empty.</summary>
+    public void CreateInGameCurrencies() => m_Data.m_InGameCurrencies.m_Coin = new Currency("Coin");
+
+    /// <summary>Banks the level's purse into the balance.</summary>
+    public void SaveInGameCurrencies() => IncreaseCoin(m_Data.m_InGameCurrencies.m_Coin.m_Value, "ingame_coin_save");
+
+    public void IncreaseCoin(long _amount, string _source)
+    {
+        m_Data.m_Currencies.m_Coin.m_Value += _amount;
+        Analytics.Transaction(CoinCurrency, LevelNumber, _amount, Balance, _source);
+    }
+
+    /// <summary>Takes coins without a floor: callers check the balance before spending.</summary>
+    public void DecreaseCoin(long _amount, string _source)
+    {
+        m_Data.m_Currencies.m_Coin.m_Value -= _amount;
+        Analytics.Transaction(CoinCurrency, LevelNumber, -_amount, Balance, _source);
+    }
+
+    /// <summary>
+    /// Adds to the level's purse; with the coin effect the purse grows a second later, when the flying
+    /// coins land, while the report and the announcement go out at once.
+    /// </summary>
+    public void IncreaseInGameCoin(int _amount, string _source, bool _isUIEffectActive, Transform? _uiEffectStartTransform)
+    {
+        if (_isUIEffectActive) Utilities.DelayedCall(InGameCoinEffectDelay, () => m_Data.m_InGameCurrencies.m_Coin.m_Value += _amount);
+        else m_Data.m_InGameCurrencies.m_Coin.m_Value += _amount;
+        LocalVariables.Instance.m_TotalEarnedMoney += _amount;
+        Analytics.Transaction(InGameCoinCurrency, LevelNumber, _amount, Balance, _source);
+        EventManager.TriggerEvent("OnCollectMoney", new Dictionary<string, object>
+        {
+            ["_amount"] = _amount,
+            ["_isUIEffectActive"] = _isUIEffectActive,
+            ["_uiEffectStartTransform"] = _uiEffectStartTransform!,
+        });
+    }
+
+    public void DecreaseInGameCoin(int _amount, string _source)
+    {
+        m_Data.m_InGameCurrencies.m_Coin.m_Value -= _amount;
+        LocalVariables.Instance.m_TotalSpentMoney += _amount;
+        Analytics.Transaction(InGameCoinCurrency, LevelNumber, -_amount, Balance, _source);
+    }
+}

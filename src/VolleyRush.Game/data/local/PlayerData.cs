@@ -1,0 +1,146 @@
+using Dravik.Core;
+using VolleyRush.Engine.Data;
+using VolleyRush.Engine.Hosting;
+
+namespace Dravik.Data.Local;
+
+using Dravik.Core.Utilities;
+
+/// <summary>
+/// Holds the player's progress and keeps it in "/data.json" in the persistent data folder. Code reaches
+/// the record through <c>PlayerData.Instance.m_Data</c> each time: saving replaces it with a copy.
+/// </summary>
+public partial class PlayerData : SingletonScriptableObject<PlayerData>
+{
+    private const string Tag = "PlayerData";
+
+    public const string m_FileName = "data.json";
+
+    public GameData m_Data = new();
+
+    /// <summary>Whether this run has read the save file; saving before that would write defaults over it.</summary>
+    public bool IsLoaded { get; private set; }
+
+    /// <summary>The save file: the persistent data folder followed by "/data.json".</summary>
+    public static string SavePath => Application.PersistentDataPath + "/" + m_FileName;
+
+    public void LoadData()
+    {
+        string path = SavePath;
+        IsLoaded = true;
+        if (!File.Exists(path))
+        {
+            CreateNewData();
+            return;
+        }
+        string text;
+        GameData? loaded;
+        string error;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            KeepBadFile(path, "cannot be read (" + ex.Message + ")");
+            return;
+        }
+        if (!JsonData.TryFromJson(text, out loaded, out error))
+        {
+            KeepBadFile(path, "is not a valid save (" + error + ")");
+            return;
+        }
+        m_Data = loaded ?? new GameData();
+        Repair(m_Data);
+        Logger.Log(Tag, " Player Data Loaded " + path);
+    }
+
+    public void SaveData()
+    {
+        m_Data = (GameData?)m_Data.Clone() ?? m_Data;
+        string path = SavePath;
+        try
+        {
+            SaveFile.WriteAtomically(path, JsonData.ToJson(m_Data));
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // The rename never happened, so the previous save is still whole.
+            Logger.LogError(Tag, " Player Data Not Saved " + path + ": " + ex.Message);
+            return;
+        }
+        Logger.Log(Tag, " Player Data Saved " + path);
+    }
+
+    public void ResetData()
+    {
+        m_Data = new GameData();
+        SaveData();
+    }
+
+    private void CreateNewData()
+    {
+        Logger.Log(Tag, " Player Data Can't Load. New Data Created");
+        m_Data = new GameData();
+    }
+
+    private void KeepBadFile(string path, string reason)
+    {
+        try
+        {
+            string kept = SaveFile.KeepAside(path);
+            Logger.LogWarning(Tag, "The save file " + path + " " + reason + "; it is kept as " + kept + ".");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // Left in place, it would be overwritten by the next save; don't save this run instead.
+            IsLoaded = false;
+            Logger.LogError(Tag, "The save file " + path + " " + reason + " and cannot be moved aside (" + ex.Message + "); progress will not be saved this run.");
+        }
+        CreateNewData();
+    }
+
+    // A hand-edited file may hold nulls or a negative level; mend them so nothing downstream trips on them.
+    private static void Repair(GameData data)
+    {
+        var mended = new List<string>();
+        if (data.m_CurrentLevelIndex < 0)
+        {
+            data.m_CurrentLevelIndex = 0;
+            mended.Add("m_CurrentLevelIndex");
+        }
+        if (data.m_Settings is null)
+        {
+            data.m_Settings = new SettingsData();
+            mended.Add("m_Settings");
+        }
+        data.m_Currencies = RepairCurrencies(data.m_Currencies, "Currency", "m_Currencies", mended);
+        data.m_InGameCurrencies = RepairCurrencies(data.m_InGameCurrencies, "In Game Currency", "m_InGameCurrencies", mended);
+        if (data.m_IncrementalData?.m_Data is null)
+        {
+            data.m_IncrementalData = new IncrementalData();
+            mended.Add("m_IncrementalData");
+        }
+        else if (data.m_IncrementalData.m_Data.RemoveAll(p => p is null || p.m_Id is null) > 0)
+        {
+            mended.Add("m_IncrementalData.m_Data");
+        }
+        if (mended.Count > 0)
+            Logger.LogWarning(Tag, "The save file had unusable values, reset to their defaults: " + string.Join(", ", mended) + ".");
+    }
+
+    private static CurrencyData RepairCurrencies(CurrencyData? currencies, string title, string key, List<string> mended)
+    {
+        if (currencies is null)
+        {
+            mended.Add(key);
+            return new CurrencyData(title);
+        }
+        if (currencies.m_Coin is null)
+        {
+            mended.Add(key + ".m_Coin");
+            currencies.m_Coin = new Currency("Coin");
+        }
+        return currencies;
+    }
+}

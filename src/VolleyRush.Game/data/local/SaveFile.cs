@@ -1,0 +1,62 @@
+using System.Text;
+
+namespace Dravik.Data.Local;
+
+/// <summary>Whole-file writes that never leave a half-written save, and a safe place for unreadable ones.</summary>
+internal static class SaveFile
+{
+    internal const string TempSuffix = ".tmp";
+    internal const string BadSuffix = ".bad";
+
+    private static readonly UTF8Encoding Utf8NoMark = new(false);
+
+    /// <summary>
+    /// Writes a temporary file beside the target, forces it to disk, then renames it over the target.
+    /// The rename is atomic, so a crash leaves either the old file or the new one, never a mix.
+    /// </summary>
+    public static void WriteAtomically(string _path, string _text)
+    {
+        string? folder = Path.GetDirectoryName(_path);
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        string temp = _path + TempSuffix;
+        try
+        {
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                byte[] bytes = Utf8NoMark.GetBytes(_text);
+                stream.Write(bytes, 0, bytes.Length);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, _path, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// Moves an unreadable save out of the way as "data.json.bad" (or ".bad.1", ".bad.2", ... when earlier
+    /// ones are there), so the next save cannot overwrite it. Returns where it went.
+    /// </summary>
+    public static string KeepAside(string _path)
+    {
+        string target = _path + BadSuffix;
+        for (int n = 1; File.Exists(target) || Directory.Exists(target); n++) target = _path + BadSuffix + "." + n;
+        File.Move(_path, target);
+        return target;
+    }
+
+    private static void TryDelete(string _path)
+    {
+        try
+        {
+            if (File.Exists(_path)) File.Delete(_path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // A leftover temporary file is harmless: the next save writes over it.
+        }
+    }
+}

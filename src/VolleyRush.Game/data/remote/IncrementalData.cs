@@ -1,0 +1,30 @@
+using Dravik.Core.Data;
+using Dravik.IncrementalIdle;
+
+namespace Dravik.Data.Remote;
+
+/// <summary>The upgrade tables.</summary>
+[Serializable]
+public class IncrementalData : RemoteData
+{
+    public List<IncrementalProperty> m_List = new();
+
+    public override string? FindFault()
+    {
+        if (m_List is null) return "m_List: expected a list of upgrade properties";
+        var ids = new HashSet<string>(StringComparer.Ordinal);
+        for (int i = 0; i < m_List.Count; i++)
+        {
+            string at = "m_List[" + i + "]";
+            var property = m_List[i];
+            if (property is null) return at + ": expected an upgrade property, found null";
+            if (string.IsNullOrEmpty(property.m_Id)) return at + ".m_Id: expected the property's id";
+            if (!ids.Add(property.m_Id)) return at + ".m_Id: the id \"" + property.m_Id + "\" is used twice";
+            if (property.m_Values is null || property.m_Values.Count == 0)
+                return at + ".m_Values: expected at least one level (\"" + property.m_Id + "\" has none)";
+            int empty = property.m_Values.IndexOf(null!);
+            if (empty >= 0) return at + ".m_Values[" + empty + "]: expected {\"m_Cost\":..., \"m_Value\":...}, found null";
+        }
+        return null;
+    }
+}

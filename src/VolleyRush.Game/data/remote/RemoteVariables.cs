@@ -1,0 +1,102 @@
+using Dravik.Core;
+using Dravik.Core.Data;
+using VolleyRush.Engine.Data;
+using VolleyRush.Engine.Services;
+
+namespace Dravik.Data.Remote;
+
+using Dravik.Core.Utilities;
+
+/// <summary>
+/// The tuning records in force: the asset's own until start-up asks the remote service, whose texts then
+/// replace them for the rest of the run. Readers go through <c>Instance</c> at each use.
+/// </summary>
+public class RemoteVariables : SingletonScriptableObject<RemoteVariables>
+{
+    private const string Tag = "RemoteVariables";
+
+    public const string ParametersKey = "Parameters";
+    public const string IncrementalKey = "Incremental";
+    public const string LevelOrderKey = "LevelOrder";
+
+    public bool m_IsReady;
+    public bool m_UseRemote;
+    public Parameters m_Parameters = new();
+    public IncrementalData m_IncrementalData = new();
+    public LevelOrderData m_LevelOrderData = new();
+    public List<RemoteOutPut> m_OutPuts = new();
+
+    /// <summary>Settles the three records; always ends ready.</summary>
+    public void Initialize()
+    {
+        m_IsReady = false;
+        if (m_UseRemote)
+        {
+            string parameters = JsonData.ToJson(m_Parameters);
+            string incremental = JsonData.ToJson(m_IncrementalData);
+            string levelOrder = JsonData.ToJson(m_LevelOrderData);
+            SetOutput(ParametersKey, RemoteConfigService.Get(ParametersKey, parameters));
+            SetOutput(IncrementalKey, RemoteConfigService.Get(IncrementalKey, incremental));
+            SetOutput(LevelOrderKey, RemoteConfigService.Get(LevelOrderKey, levelOrder));
+            JsonToData();
+        }
+        m_IsReady = true;
+    }
+
+    public void SetOutput(string _key, string _json)
+    {
+        foreach (var output in m_OutPuts)
+        {
+            if (output.m_Key != _key) continue;
+            output.m_OutPut = _json;
+            return;
+        }
+    }
+
+    public string GetOutPut(string _key)
+    {
+        foreach (var output in m_OutPuts)
+            if (output.m_Key == _key) return output.m_OutPut;
+        return "";
+    }
+
+    /// <summary>
+    /// Rebuilds each record from its text; keys the text lacks take the record's constructor defaults. A text
+    /// that cannot be read, or that gives an unusable record, leaves the record in force as it is.
+    /// </summary>
+    public void JsonToData()
+    {
+        m_Parameters = Parse(ParametersKey, m_Parameters);
+        m_IncrementalData = Parse(IncrementalKey, m_IncrementalData);
+        m_LevelOrderData = Parse(LevelOrderKey, m_LevelOrderData);
+    }
+
+    /// <summary>For designers: writes the records in force into their entries.</summary>
+    public void DataToJson()
+    {
+        SetOutput(ParametersKey, JsonData.ToJson(m_Parameters));
+        SetOutput(IncrementalKey, JsonData.ToJson(m_IncrementalData));
+        SetOutput(LevelOrderKey, JsonData.ToJson(m_LevelOrderData));
+    }
+
+    private T Parse<T>(string key, T current) where T : RemoteData
+    {
+        string text = GetOutPut(key);
+        if (!JsonData.TryFromJson(text, out T? parsed, out string error))
+        {
+            Logger.LogError(Tag, "The text of \"" + key + "\" is not valid: " + error + ". The current record is kept.");
+            return current;
+        }
+        if (parsed is null)
+        {
+            Logger.LogWarning(Tag, "There is no text for \"" + key + "\". The current record is kept.");
+            return current;
+        }
+        if (parsed.FindFault() is { } fault)
+        {
+            Logger.LogError(Tag, "The text of \"" + key + "\" is not usable: " + fault + ". The current record is kept.");
+            return current;
+        }
+        return parsed;
+    }
+}

@@ -1,0 +1,49 @@
+using System.Collections;
+using Dravik.Core;
+using VolleyRush.Engine.Timing;
+
+namespace Dravik.Managers;
+
+// The level loop and the level list it walks.
+public partial class GameManager
+{
+    private const string LevelIndexKey = "levelindex";
+
+    /// <summary>
+    /// The level scene at an index of the level list. Past the list's end the repetition of the level
+    /// order's tail simply goes on.
+    /// </summary>
+    public string GetLevel(int _index)
+    {
+        if (_index >= 0 && _index < m_Levels.Count) return m_Levels[_index];
+        var origin = m_OriginLevels;
+        if (_index < origin.Count) return origin[_index];
+        int start = StartLoopLevel() - 1;
+        int loopLength = origin.Count - start;
+        return origin[start + (_index - origin.Count) % loopLength];
+    }
+
+    public string GetCurrentLevel() => GetLevel(m_CurrentLevelIndex);
+
+    public IEnumerator DoLevelLoop()
+    {
+        while (m_IsGameReady)
+        {
+            var state = m_CurrentLevelState!;
+            if (state.m_StartDelay > 0f) yield return new WaitSeconds(state.m_StartDelay);
+            Dravik.Managers.EventManager.TriggerEvent(state.Name + "Start", LevelPayload());
+            yield return state.DoAction();
+            if (state.m_EndDelay > 0f) yield return new WaitSeconds(state.m_EndDelay);
+            Dravik.Managers.EventManager.TriggerEvent(state.Name + "End", LevelPayload());
+            if (state.m_NextState == null)
+            {
+                Logger.LogError(LogTag, "The level-loop state \"" + state.Name + "\" has no next state. The level loop stops.");
+                m_IsGameReady = false;
+                yield break;
+            }
+            m_CurrentLevelState = state.m_NextState;
+        }
+    }
+
+    private static Dictionary<string, object> LevelPayload() => new() { [LevelIndexKey] = m_CurrentLevelIndex };
+}

@@ -1,0 +1,39 @@
+using VolleyRush.Engine.Cameras;
+using VolleyRush.Engine.Objects;
+using VolleyRush.Engine.Rendering;
+
+namespace Dravik.Managers;
+
+using Dravik.Core.Utilities;
+
+/// <summary>
+/// The manager of one level scene: gameplay reaches the level's runner through it, pools put their copies
+/// under its container, and it switches between the level's virtual cameras.
+/// </summary>
+public class LevelManager : SingletonComponent<LevelManager>
+{
+    /// <summary>The level's main light; the debug options tune it.</summary>
+    public Light? m_Light_1;
+
+    public GameObject? m_VerticalFog;
+
+    /// <summary>The level's runner. Typed loosely until the runner exists; it becomes the runner component.</summary>
+    public Behaviour? m_Runner;
+
+    /// <summary>Where pooled copies of the level live.</summary>
+    public Transform? m_PoolObjectsContainer;
+
+    private List<VirtualCamera> m_VCamList = new();
+
+    protected override void Start() => m_VCamList = new List<VirtualCamera>(FindObjectsOfType<VirtualCamera>());
+
+    /// <summary>
+    /// After the delay (always through a delayed call, so never within this call) the camera gets priority 1
+    /// and every other listed camera 0. A camera that is not listed is not raised.
+    /// </summary>
+    public void SelectCamera(VirtualCamera cam, float delay) => Utilities.DelayedCall(delay, () =>
+    {
+        foreach (var listed in m_VCamList)
+            if (listed != null) listed.Priority = ReferenceEquals(listed, cam) ? 1 : 0;
+    });
+}

@@ -1,0 +1,11 @@
+namespace Dravik.Managers;
+
+using Dravik.Core.Utilities;
+
+/// <summary>Announces tutorial hints on the bus; designer-bound controls call it.</summary>
+public class TutorialManager : SingletonComponent<TutorialManager>
+{
+    public void ShowTutorial(string _id) => EventManager.TriggerEvent("OnTutorialShow", new Dictionary<string, object> { ["id"] = _id });
+
+    public void HideTutorial(string _id) => EventManager.TriggerEvent("OnTutorialHide", new Dictionary<string, object> { ["id"] = _id });
+}

@@ -1,0 +1,91 @@
+using Dravik.Data.Remote;
+using Dravik.LevelLoop;
+using Dravik.Managers;
+using VolleyRush.Engine.Hosting;
+using VolleyRush.Game.Tests.TestSupport;
+
+namespace VolleyRush.Game.Tests.Flow;
+
+/// <summary>Faults in the designer's chain or level order stop the loop with an error that names them.</summary>
+public sealed class LoopFaultTests : GameTest
+{
+    [Fact]
+    public void ALevelWithoutALevelFile_StopsTheLoop_NamingIt()
+    {
+        RemoteConfigSet("LevelOrder", "{\"m_LevelList\":[\"Level_01\",\"Level_99\"]}");
+        File.WriteAllText(SavePath, "{\"m_CurrentLevelIndex\":1}");
+        StartGame();
+        var events = RecordEvents();
+
+        RunUntilEvent(events, "LevelSetupEnd:1");
+        Host.Step(120);
+
+        Assert.False(Game.m_IsGameReady);
+        Assert.Equal("LevelSetupEnd:1", events.Last);
+        Assert.Contains("[ActionLevelSetup] Level 2 names the scene \"Level_99\", which has no level file (content/levels/Level_99.json). The level loop stops.",
+            Logged(LogLevel.Error));
+    }
+
+    [Fact]
+    public void ALevelFileThatCannotBeRead_StopsTheLoop_AndTheErrorNamesTheFileAndPlace()
+    {
+        using var content = new ContentCopy();
+        content.Write("levels/Level_01.json", "{\n  \"m_Name\": \"Level_01\",\n  \"m_Nmae\": 3\n}\n");
+        UseContent(content.Folder);
+        StartGame();
+        var events = RecordEvents();
+
+        RunUntilEvent(events, "LevelSetupEnd:0");
+        Host.Step(30);
+
+        Assert.False(Game.m_IsGameReady);
+        var exception = Assert.Single(Logged(LogLevel.Exception));
+        Assert.Contains("Level_01.json': key 'm_Nmae' is not known; expected one of m_Name", exception);
+        Assert.Contains("[ActionLevelSetup] The scene \"Level_01\" of level 1 could not be built; the error above says why. The level loop stops.", Logged(LogLevel.Error));
+    }
+
+    [Fact]
+    public void AStateWithoutANextState_StopsTheLoop_NamingIt()
+    {
+        Assets.LevelLoopStates.GetItem(LevelLoopStateDB.WaitPlayerAct)!.m_NextState = null;
+        StartGame();
+        var events = RecordEvents();
+        RunUntilEvent(events, "WaitTapToPlayStart:0");
+
+        TapToPlay();
+        Host.Step(60);
+
+        Assert.Equal("WaitPlayerActEnd:0", events.Last);
+        Assert.Contains("[GameManager] The level-loop state \"WaitPlayerAct\" has no next state. The level loop stops.", Logged(LogLevel.Error));
+    }
+
+    [Fact]
+    public void GameNotReadyDuringAnAction_LetsThatStateEnd_ButStartsNoOther()
+    {
+        StartGame();
+        var events = RecordEvents();
+        RunUntilEvent(events, "WaitTapToPlayStart:0");
+        TapToPlay();
+        RunUntilState(GameManager.State.Playing);
+
+        Game.m_IsGameReady = false;
+        Game.CompleteLevel();
+        Host.Step(120);
+
+        Assert.Equal("PlayEnd:0", events.Last);
+    }
+
+    [Fact]
+    public void AStateWithoutAnAction_LogsIt_AndMovesOnAfterAFrame()
+    {
+        Assets.LevelLoopStates.GetItem(LevelLoopStateDB.LevelClear)!.m_Action = null;
+        StartGame();
+        var events = RecordEvents();
+
+        RunUntilEvent(events, "WaitTapToPlayStart:0");
+
+        Assert.Contains("[LevelClear] Action Can Not Be Null", Logged(LogLevel.Error));
+    }
+
+    private void RemoteConfigSet(string key, string value) => VolleyRush.Engine.Services.RemoteConfig.Of(Host.Runtime).Set(key, value);
+}
