@@ -1,10 +1,32 @@
+using Dravik.UI;
 using VolleyRush.Engine.Objects;
 using VolleyRush.Engine.Scenes;
+using VolleyRush.Engine.UI;
 
 namespace Dravik.Content;
 
-/// <summary>"UIScene": the root the screens will hang from.</summary>
+/// <summary>
+/// "UIScene": one canvas scaled from 1080 x 1920 holding every screen. Later siblings draw on top, so the
+/// play overlays come first, the start and result screens over them, and the splash covers everything.
+/// </summary>
 internal static class UISceneBuilder
 {
-    public static void Build(Scene _scene) => new GameObject("UI");
+    public const string CanvasName = "UICanvas";
+
+    public static void Build(Scene _scene)
+    {
+        var root = new RectTransform();
+        new GameObject(CanvasName, root);
+        root.GameObject.AddComponent<Canvas>();
+        var scaler = root.GameObject.AddComponent<CanvasScaler>();
+        scaler.ReferenceResolution = UiStyle.Reference;
+        root.GameObject.AddComponent<CanvasFitter>().m_Scaler = scaler;
+
+        GameScreensBuilder.Joystick(root, 0);
+        GameScreensBuilder.Game(root, 1);
+        StartScreensBuilder.TapToPlay(root, 2);
+        StartScreensBuilder.WaitPlayerAct(root, 3);
+        ResultScreensBuilder.Build(root);
+        StartScreensBuilder.Splash(root, 10);
+    }
 }

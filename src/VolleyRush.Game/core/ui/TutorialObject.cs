@@ -1,0 +1,44 @@
+using Dravik.Core.UI;
+using Dravik.Managers;
+
+namespace Dravik.UI;
+
+/// <summary>A tutorial hint driven by the tutorial events that carry its identifier.</summary>
+public class TutorialObject : Tutorial
+{
+    public const string ShowEvent = "OnTutorialShow";
+    public const string HideEvent = "OnTutorialHide";
+    public const string IdKey = "id";
+
+    private Action<Dictionary<string, object>?>? m_OnShow;
+    private Action<Dictionary<string, object>?>? m_OnHide;
+
+    public override void Setup()
+    {
+        base.Setup();
+        m_OnShow ??= Show;
+        m_OnHide ??= Hide;
+        EventManager.StartListening(ShowEvent, m_OnShow);
+        EventManager.StartListening(HideEvent, m_OnHide);
+    }
+
+    // Unregistering keeps a hint that is re-enabled from answering twice.
+    protected override void OnDisable()
+    {
+        if (m_OnShow != null) EventManager.StopListening(ShowEvent, m_OnShow);
+        if (m_OnHide != null) EventManager.StopListening(HideEvent, m_OnHide);
+    }
+
+    public void Show(Dictionary<string, object>? _params)
+    {
+        if (IsMine(_params)) base.Show();
+    }
+
+    public void Hide(Dictionary<string, object>? _params)
+    {
+        if (IsMine(_params)) base.Hide();
+    }
+
+    private bool IsMine(Dictionary<string, object>? _params) =>
+        _params != null && _params.TryGetValue(IdKey, out var id) && id is string text && text == m_Id;
+}

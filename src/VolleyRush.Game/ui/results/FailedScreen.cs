@@ -1,0 +1,27 @@
+using Dravik.Core.UI;
+using Dravik.Managers;
+
+namespace Dravik.UI;
+
+/// <summary>The level-failed screen; its restart button replays the same level.</summary>
+public class FailedScreen : Screen<FailedScreen>
+{
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        EventManager.StartListening("LevelFailStart", OnLevelFailStart);
+        EventManager.StartListening("LevelFailEnd", OnLevelFailEnd);
+    }
+
+    protected override void OnDisable()
+    {
+        EventManager.StopListening("LevelFailStart", OnLevelFailStart);
+        EventManager.StopListening("LevelFailEnd", OnLevelFailEnd);
+    }
+
+    private void OnLevelFailStart(Dictionary<string, object>? _params) => Show();
+
+    private void OnLevelFailEnd(Dictionary<string, object>? _params) => Hide();
+
+    public void OnClickRestartBtn() => GameManager.Instance.RestartLevel();
+}

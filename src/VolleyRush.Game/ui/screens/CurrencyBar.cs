@@ -1,0 +1,86 @@
+using System.Collections;
+using Dravik.Core.Data;
+using Dravik.Custom.Utilities;
+using Dravik.Data.Local;
+using VolleyRush.Engine.Feedbacks;
+using VolleyRush.Engine.Objects;
+using VolleyRush.Engine.Timing;
+using VolleyRush.Engine.UI;
+
+namespace Dravik.UI;
+
+/// <summary>A coin counter whose figure rolls toward the balance it shows.</summary>
+public class CurrencyBar : Behaviour
+{
+    public TextLabel? m_CurrencyText;
+    public FeedbackPlayer? m_ShowFeedback;
+    public PlayerDataType m_DataType;
+    public float m_IncreaseSpeed = 0.2f;
+    public bool m_AutoUpdate = true;
+    public bool m_PrettyValue;
+    public long Currency;
+
+    // The figure last written, so an unchanged figure costs no new text.
+    private long m_ShownValue = long.MinValue;
+
+    public PrettyValue CurrencyPrettyValue => new(Currency);
+
+    public long GetCurrency()
+    {
+        var data = PlayerData.Instance.m_Data;
+        return m_DataType == PlayerDataType.TempData ? data.m_InGameCurrencies.m_Coin.m_Value : data.m_Currencies.m_Coin.m_Value;
+    }
+
+    protected override void OnEnable()
+    {
+        if (m_DataType == PlayerDataType.Specific || m_AutoUpdate) return;
+        Currency = GetCurrency();
+        SetCurrencyText(Currency);
+    }
+
+    protected override void Update()
+    {
+        if (PlayerData.Instance != null && m_AutoUpdate && m_DataType != PlayerDataType.Specific) UpdateCurrency(true);
+    }
+
+    protected override void OnDisable() => m_ShowFeedback?.Reset();
+
+    public void UpdateCurrency(bool _lerp)
+    {
+        long target = GetCurrency();
+        Currency = _lerp ? RollStep(Currency, target, m_IncreaseSpeed) : target;
+        SetCurrencyText(Currency);
+    }
+
+    /// <summary>One step of the automatic roll; the extra 1 upward lets truncation still reach the target.</summary>
+    public static long RollStep(long _displayed, long _target, float _speed)
+    {
+        float s = Math.Clamp(_speed, 0f, 1f);
+        float d = _displayed;
+        float next = _displayed > _target ? d + (_target - d) * s : d + (_target + 1 - d) * s;
+        return (long)next;
+    }
+
+    public void UpdateCurrency(long _currentCurrency, long _targetCurrency) => StartTask(DOUpdate(_currentCurrency, _targetCurrency));
+
+    /// <summary>Rolls the text alone from one amount to another; the last tenth of the timer rests on the target.</summary>
+    public IEnumerator DOUpdate(long _currentCurrency, long _targetCurrency)
+    {
+        float timer = 0f;
+        while (timer < 1.1f)
+        {
+            float current = _currentCurrency;
+            SetCurrencyText((long)(current + (_targetCurrency - current) * Math.Clamp(timer, 0f, 1f)));
+            timer += m_IncreaseSpeed * Time.DeltaTime;
+            yield return null;
+        }
+        SetCurrencyText(_targetCurrency);
+    }
+
+    public void SetCurrencyText(long _currency)
+    {
+        if (m_CurrencyText == null || _currency == m_ShownValue) return;
+        m_ShownValue = _currency;
+        m_CurrencyText.Text = m_PrettyValue ? CustomUtilities.PrettyValue(_currency).m_PrettyValue : ((int)_currency).ToString();
+    }
+}
