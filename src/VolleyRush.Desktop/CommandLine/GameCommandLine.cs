@@ -20,6 +20,7 @@ public static class GameCommandLine
     private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Save a PNG of the last frame before exiting.", HelpName = "FILE" };
     private static readonly Option<double?> FixedDt = Number("--fixed-dt", "Frame time in headless mode (default 1/60).");
     private static readonly Option<int?> Seed = WholeNumber("--seed", "Seed every random draw, so a run can be repeated exactly.");
+    private static readonly Option<string?> Script = new("--script") { Description = "Play a file of timed taps, clicks, keys and screenshots in the window (for tests and demos).", HelpName = "FILE" };
     private static readonly Option<string?> Scene = new("--scene") { Description = "Open this scene instead of the game ('demo': the renderer's own demo).", HelpName = "NAME" };
     private static readonly Option<int?> Width = WholeNumber("--width", $"Window width in pixels (default {GameOptions.DefaultWidth}).");
     private static readonly Option<int?> Height = WholeNumber("--height", $"Window height in pixels (default {GameOptions.DefaultHeight}).");
@@ -55,7 +56,7 @@ public static class GameCommandLine
     {
         var root = new RootCommand("Volley Rush: steer the runner, shoot through walls and armies, upgrade your bow.")
         {
-            DataDir, RemoteConfig, Level, Headless, Autoplay, Levels, Frames, Seconds, Screenshot, FixedDt, Seed, Scene, Width, Height,
+            DataDir, RemoteConfig, Level, Headless, Autoplay, Levels, Frames, Seconds, Screenshot, FixedDt, Seed, Scene, Width, Height, Script,
         };
         var result = root.Parse(args);
         if (result.Errors.Count > 0) return ParseOutcome.Fail(result.Errors[0].Message);
@@ -81,6 +82,7 @@ public static class GameCommandLine
             FixedDeltaGiven = result.GetValue(FixedDt) is not null,
             Seed = result.GetValue(Seed) ?? 1,
             Scene = result.GetValue(Scene),
+            ScriptFile = result.GetValue(Script),
             Width = result.GetValue(Width) ?? GameOptions.DefaultWidth,
             Height = result.GetValue(Height) ?? GameOptions.DefaultHeight,
         };
@@ -97,6 +99,8 @@ public static class GameCommandLine
         if (!(o.FixedDeltaTime > 0 && o.FixedDeltaTime <= 1)) return $"--fixed-dt must be more than 0 and at most 1 second, not {Show(o.FixedDeltaTime)}.";
         if (o.DataDirectory is { Length: 0 }) return "--data-dir needs a folder.";
         if (o.ScreenshotFile is { Length: 0 }) return "--screenshot needs a file name.";
+        if (o.ScriptFile is { Length: 0 }) return "--script needs a file name.";
+        if (o.ScriptFile is not null && o.Headless) return "--script drives the window; it cannot be used with --headless.";
         if (o.ScreenshotFile is { } shot && !shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return $"--screenshot writes a PNG file; give a name ending in .png, not '{shot}'.";
         if (o.Scene is { Length: 0 }) return "--scene needs a scene name.";
         if (o.Width is < GameOptions.MinSide or > GameOptions.MaxSide) return $"--width must be {GameOptions.MinSide} to {GameOptions.MaxSide} pixels, not {o.Width}.";

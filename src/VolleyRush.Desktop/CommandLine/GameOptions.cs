@@ -12,6 +12,7 @@ public sealed record GameOptions
     public int? Frames { get; init; }
     public double? Seconds { get; init; }
     public string? ScreenshotFile { get; init; }
+    public string? ScriptFile { get; init; }
     public double FixedDeltaTime { get; init; } = 1.0 / 60.0;
     public int Seed { get; init; } = 1;
 

@@ -5,6 +5,7 @@ using VolleyRush.Desktop.CommandLine;
 using VolleyRush.Desktop.Input;
 using VolleyRush.Desktop.Native;
 using VolleyRush.Desktop.Rendering;
+using VolleyRush.Desktop.Scripting;
 using VolleyRush.Desktop.UI;
 using VolleyRush.Desktop.Window;
 using VolleyRush.Engine.Audio;
@@ -23,6 +24,18 @@ public static class WindowRun
     {
         if (options.ScreenshotFile is { } shot && ScreenCapture.CheckWritable(shot) is { } unwritable)
             return Fail(errors, unwritable);
+        InputScript? script = null;
+        if (options.ScriptFile is { } scriptFile)
+        {
+            try
+            {
+                script = InputScript.Load(scriptFile);
+            }
+            catch (FormatException ex)
+            {
+                return Fail(errors, ex.Message);
+            }
+        }
         if (DisplayCheck.Problem() is { } noDisplay) return Fail(errors, noDisplay);
         string? dataDir = RunSetup.PrepareDataFolder(options, errors);
         if (dataDir is null) return GameLauncher.FailureExitCode;
@@ -40,9 +53,11 @@ public static class WindowRun
             window = GameWindow.Open(options.Width, options.Height, out string? problem);
             if (window is null) return Fail(errors, problem!);
             frame = WindowFrame.Attach(runtime);
+            // A script owns the input: the real mouse must not move the pointer between its taps.
+            if (script is not null) runtime.InputBackend = new ScriptedInput(runtime, script);
             AttachAudio(runtime);
             if (RunSetup.Start(runtime, options) is { } startProblem) return Fail(errors, startProblem);
-            bool saved = Loop(runtime, window, options);
+            bool saved = Loop(runtime, window, options, script);
             runtime.Quit();
             if (!saved) return Fail(errors, $"cannot write the screenshot '{options.ScreenshotFile}'.");
             return 0;
@@ -61,7 +76,7 @@ public static class WindowRun
     }
 
     // Runs frames until done; false when the closing screenshot could not be written.
-    private static bool Loop(EngineRuntime runtime, GameWindow window, GameOptions options)
+    private static bool Loop(EngineRuntime runtime, GameWindow window, GameOptions options, InputScript? script)
     {
         void OnCancel(object? sender, ConsoleCancelEventArgs e)
         {
@@ -85,6 +100,7 @@ public static class WindowRun
                 runtime.RunFrame(options.FixedDeltaGiven ? options.FixedDeltaTime : real);
                 bool done = runtime.App.QuitRequested || window.CloseRequested || RunSetup.LimitReached(runtime, options);
                 bool saved = !done || options.ScreenshotFile is null || ScreenCapture.Save(options.ScreenshotFile);
+                if (script is not null) SaveScriptShots(runtime, script);
                 Raylib.EndDrawing();
                 if (done) return saved;
             }
@@ -92,6 +108,17 @@ public static class WindowRun
         finally
         {
             System.Console.CancelKeyPress -= OnCancel;
+        }
+    }
+
+    // A shot that cannot be written is logged; the run goes on so later shots and the test's own checks still come.
+    private static void SaveScriptShots(EngineRuntime runtime, InputScript script)
+    {
+        int frame = runtime.Clock.FrameCount;
+        foreach (var step in script.Steps)
+        {
+            if (step.Frame != frame || step.Action != ScriptAction.Screenshot) continue;
+            if (!ScreenCapture.Save(step.Argument)) runtime.Log.Error($"script line {step.Line}: cannot write the screenshot '{step.Argument}'.");
         }
     }
 

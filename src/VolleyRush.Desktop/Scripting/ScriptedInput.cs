@@ -1,0 +1,72 @@
+using System.Numerics;
+using VolleyRush.Engine.Hosting;
+using VolleyRush.Engine.Input;
+using VolleyRush.Engine.Objects;
+using VolleyRush.Engine.UI;
+
+namespace VolleyRush.Desktop.Scripting;
+
+/// <summary>
+/// Input from a script instead of the mouse and keyboard. A tap presses in its frame and releases in the
+/// next at the same place, so the UI sees a whole click; the pointer stays where the script left it.
+/// </summary>
+internal sealed class ScriptedInput : IInputBackend
+{
+    private readonly EngineRuntime runtime;
+    private readonly IReadOnlyList<ScriptStep> steps;
+    private int next;
+    private bool releasePointer;
+    private Key releaseKey = Key.None;
+
+    public ScriptedInput(EngineRuntime runtime, InputScript script)
+    {
+        this.runtime = runtime;
+        steps = script.Steps;
+    }
+
+    public void Poll(InputState state)
+    {
+        if (releasePointer)
+        {
+            state.SetButton(PointerButton.Left, false);
+            releasePointer = false;
+        }
+        if (releaseKey != Key.None)
+        {
+            state.SetKey(releaseKey, false);
+            releaseKey = Key.None;
+        }
+        int frame = runtime.Clock.FrameCount;
+        while (next < steps.Count && steps[next].Frame <= frame)
+        {
+            var step = steps[next++];
+            switch (step.Action)
+            {
+                case ScriptAction.Tap: Press(state, step.Point); break;
+                case ScriptAction.Click:
+                    if (CentreOf(step.Argument) is { } centre) Press(state, centre);
+                    else runtime.Log.Error($"script line {step.Line}: no active UI object named '{step.Argument}' at frame {frame}.");
+                    break;
+                case ScriptAction.Key:
+                    releaseKey = Enum.Parse<Key>(step.Argument, ignoreCase: true);
+                    state.SetKey(releaseKey, true);
+                    break;
+            }
+        }
+    }
+
+    private void Press(InputState state, Vector2 point)
+    {
+        state.SetPointer(point);
+        state.SetButton(PointerButton.Left, true);
+        releasePointer = true;
+    }
+
+    private static Vector2? CentreOf(string name)
+    {
+        var go = GameObject.Find(name);
+        if (go?.Transform is not RectTransform rect) return null;
+        var r = rect.GetScreenRect();
+        return new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
+    }
+}
