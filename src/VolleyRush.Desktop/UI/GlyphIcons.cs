@@ -40,9 +40,10 @@ internal sealed class GlyphIcons
                 break;
             case "gear":
             case "settings":
-                for (int i = 0; i < 8; i++)
-                    Raylib.DrawRectanglePro(new Rectangle(c.X, c.Y, r * 0.36f, r * 2f), new Vector2(r * 0.18f, r), i * 22.5f, color);
-                Raylib.DrawCircleV(c, r * 0.74f, color);
+                // Four bars through the centre give eight teeth with clear gaps between them.
+                for (int i = 0; i < 4; i++)
+                    Raylib.DrawRectanglePro(new Rectangle(c.X, c.Y, r * 0.32f, r * 2f), new Vector2(r * 0.16f, r), i * 45f, color);
+                Raylib.DrawCircleV(c, r * 0.7f, color);
                 Raylib.DrawCircleV(c, r * 0.3f, Shade(color, 0.35f));
                 break;
             case "lock":
