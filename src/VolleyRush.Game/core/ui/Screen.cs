@@ -3,6 +3,7 @@ using VolleyRush.Engine.Feedbacks;
 using VolleyRush.Engine.Objects;
 using VolleyRush.Engine.Rendering;
 using VolleyRush.Engine.UI;
+using Dravik.Managers;
 using EngineScreen = VolleyRush.Engine.Hosting.Screen;
 
 namespace Dravik.Core.UI;
@@ -70,6 +71,25 @@ public abstract class Screen<T> : SingletonComponent<T> where T : Screen<T>
     protected override void Start()
     {
         if (m_State == State.Hidden) Hide();
+    }
+
+    private Action<Dictionary<string, object>?>? m_ShowListener;
+    private Action<Dictionary<string, object>?>? m_HideListener;
+
+    /// <summary>Shows on one bus event and hides on another; most screens differ only in which two.</summary>
+    protected void ListenShowHide(string _showEvent, string _hideEvent)
+    {
+        m_ShowListener ??= _ => Show();
+        m_HideListener ??= _ => Hide();
+        EventManager.StartListening(_showEvent, m_ShowListener);
+        EventManager.StartListening(_hideEvent, m_HideListener);
+    }
+
+    /// <summary>Takes back what <see cref="ListenShowHide"/> subscribed.</summary>
+    protected void StopShowHide(string _showEvent, string _hideEvent)
+    {
+        if (m_ShowListener is not null) EventManager.StopListening(_showEvent, m_ShowListener);
+        if (m_HideListener is not null) EventManager.StopListening(_hideEvent, m_HideListener);
     }
 
     public virtual void Show()

@@ -32,8 +32,6 @@ public class CompletedScreen : Screen<CompletedScreen>
     // One reward per visit, so a second tap while the coins fly pays nothing more.
     private bool m_IsRewarding;
     private bool m_IsMeterBound;
-    private Action<Dictionary<string, object>?>? m_OnShow;
-    private Action<Dictionary<string, object>?>? m_OnHide;
 
     private static ProductionType Production => LocalVariables.Instance.m_ProductionType;
 
@@ -44,10 +42,7 @@ public class CompletedScreen : Screen<CompletedScreen>
     protected override void OnEnable()
     {
         base.OnEnable();
-        m_OnShow ??= _ => Show();
-        m_OnHide ??= _ => Hide();
-        EventManager.StartListening("LevelCompleteStart", m_OnShow);
-        EventManager.StartListening("LevelCompleteEnd", m_OnHide);
+        ListenShowHide("LevelCompleteStart", "LevelCompleteEnd");
         if (m_ChanceMeter == null || m_IsMeterBound) return;
         // Kept across disables, as the meter lives and dies with this screen.
         m_IsMeterBound = true;
@@ -57,8 +52,7 @@ public class CompletedScreen : Screen<CompletedScreen>
 
     protected override void OnDisable()
     {
-        EventManager.StopListening("LevelCompleteStart", m_OnShow!);
-        EventManager.StopListening("LevelCompleteEnd", m_OnHide!);
+        StopShowHide("LevelCompleteStart", "LevelCompleteEnd");
     }
 
     public override void Show()

@@ -21,25 +21,19 @@ public class GameScreen : Screen<GameScreen>
     /// <summary>The debug buttons; shown with the screen only while the remote debug switch is on.</summary>
     public GameObject? m_DebugPanel;
 
-    private Action<Dictionary<string, object>?>? m_OnShow;
-    private Action<Dictionary<string, object>?>? m_OnHide;
     private Action<Dictionary<string, object>?>? m_OnMoney;
 
     protected override void OnEnable()
     {
         base.OnEnable();
-        m_OnShow ??= _ => Show();
-        m_OnHide ??= _ => Hide();
         m_OnMoney ??= OnCollectMoney;
-        EventManager.StartListening("PlayStart", m_OnShow);
-        EventManager.StartListening("PlayEnd", m_OnHide);
+        ListenShowHide("PlayStart", "PlayEnd");
         EventManager.StartListening("OnCollectMoney", m_OnMoney);
     }
 
     protected override void OnDisable()
     {
-        EventManager.StopListening("PlayStart", m_OnShow!);
-        EventManager.StopListening("PlayEnd", m_OnHide!);
+        StopShowHide("PlayStart", "PlayEnd");
         EventManager.StopListening("OnCollectMoney", m_OnMoney!);
     }
 

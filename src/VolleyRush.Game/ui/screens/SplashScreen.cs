@@ -11,22 +11,16 @@ public class SplashScreen : Screen<SplashScreen>
     public bool m_ShowEveryLoad;
     public int m_ShowCount;
 
-    private Action<Dictionary<string, object>?>? m_OnShow;
-    private Action<Dictionary<string, object>?>? m_OnHide;
 
     protected override void OnEnable()
     {
         base.OnEnable();
-        m_OnShow ??= _ => Show();
-        m_OnHide ??= _ => Hide();
-        EventManager.StartListening("LevelClearStart", m_OnShow);
-        EventManager.StartListening("LevelSetupEnd", m_OnHide);
+        ListenShowHide("LevelClearStart", "LevelSetupEnd");
     }
 
     protected override void OnDisable()
     {
-        EventManager.StopListening("LevelClearStart", m_OnShow!);
-        EventManager.StopListening("LevelSetupEnd", m_OnHide!);
+        StopShowHide("LevelClearStart", "LevelSetupEnd");
     }
 
     protected override void Update()

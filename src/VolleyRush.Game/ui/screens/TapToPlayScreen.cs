@@ -13,22 +13,16 @@ public class TapToPlayScreen : Screen<TapToPlayScreen>
 
     public GameObject? m_IncrementalPanel;
 
-    private Action<Dictionary<string, object>?>? m_OnShow;
-    private Action<Dictionary<string, object>?>? m_OnHide;
 
     protected override void OnEnable()
     {
         base.OnEnable();
-        m_OnShow ??= _ => Show();
-        m_OnHide ??= _ => Hide();
-        EventManager.StartListening("WaitTapToPlayStart", m_OnShow);
-        EventManager.StartListening("WaitTapToPlayEnd", m_OnHide);
+        ListenShowHide("WaitTapToPlayStart", "WaitTapToPlayEnd");
     }
 
     protected override void OnDisable()
     {
-        EventManager.StopListening("WaitTapToPlayStart", m_OnShow!);
-        EventManager.StopListening("WaitTapToPlayEnd", m_OnHide!);
+        StopShowHide("WaitTapToPlayStart", "WaitTapToPlayEnd");
     }
 
     public void OnClickPlayBtn()
