@@ -1,9 +1,9 @@
 namespace VolleyRush.Engine.Hosting;
 
 /// <summary>
-/// Watches the runtime's memory-load figures about once a second of real time and raises low memory when
-/// the load crosses the runtime's high-load threshold; it re-arms once the load falls back below 90 %.
-/// Tests inject the reading.
+/// Watches the runtime's memory-load figures after each collection (an injected reading: about once a second
+/// of real time) and raises low memory when the load crosses the runtime's high-load threshold; it re-arms
+/// once the load falls back below 90 %. Tests inject the reading.
 /// </summary>
 public sealed class MemoryMonitor
 {
@@ -14,12 +14,23 @@ public sealed class MemoryMonitor
     internal MemoryMonitor(ApplicationServices app) => this.app = app;
 
     /// <summary>Returns the memory load as a fraction of the high-load threshold (1 means at the threshold).</summary>
-    public Func<double> ReadLoad { get; set; } = ReadRuntimeLoad;
+    public Func<double> ReadLoad { get; set; } = RuntimeReader;
+
+    private static readonly Func<double> RuntimeReader = ReadRuntimeLoad;
 
     public double CheckIntervalSeconds { get; set; } = 1.0;
 
     internal void Tick(double realDelta)
     {
+        // The runtime's own figures change only at a collection, so look in the frame one happened: then the
+        // (allocating) read falls next to the work that caused the collection, never in a quiet stretch later.
+        if (ReferenceEquals(ReadLoad, RuntimeReader))
+        {
+            int collections = GC.CollectionCount(0);
+            if (collections == lastCollection) return;
+            Check();
+            return;
+        }
         sinceCheck += realDelta;
         if (sinceCheck < CheckIntervalSeconds) return;
         sinceCheck = 0;
