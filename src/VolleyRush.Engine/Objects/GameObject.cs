@@ -33,8 +33,15 @@ public sealed class GameObject : EngineObject
     public string Tag
     {
         get => tag;
-        set => tag = string.IsNullOrEmpty(value) ? Untagged : value;
+        set
+        {
+            tag = string.IsNullOrEmpty(value) ? Untagged : value;
+            TagVersion++;
+        }
     }
+
+    /// <summary>Bumped whenever any object's tag changes, so caches keyed by tag know to look again.</summary>
+    internal static int TagVersion { get; private set; }
 
     /// <summary>Physics and camera layer, 0..31.</summary>
     public int Layer

@@ -1,5 +1,6 @@
 using VolleyRush.Engine.Hosting;
 using VolleyRush.Engine.Mathematics;
+using VolleyRush.Engine.Objects;
 
 namespace VolleyRush.Engine.Rendering;
 
@@ -18,6 +19,7 @@ public sealed class RenderRegistry : IDisposable
     private readonly List<Light> lights = new();
     private bool cameraOrderDirty;
     private Camera? mainCamera;
+    private int mainCameraTagVersion = -1;
     private Material? defaultMaterial;
     private readonly RandomSource effectSeeds;
 
@@ -62,16 +64,17 @@ public sealed class RenderRegistry : IDisposable
     public IReadOnlyList<Light> Lights => lights;
 
     /// <summary>
-    /// The first enabled camera tagged "MainCamera", in enable order. The answer is cached and checked on each
-    /// read (still enabled, still tagged), so a tag or enable change shows at once without a scene search.
+    /// The first enabled camera tagged "MainCamera", in enable order. The answer is cached until a camera is
+    /// enabled or disabled or any tag changes, so it needs no scene search per read.
     /// </summary>
     public Camera? MainCamera
     {
         get
         {
-            if (mainCamera is not null && mainCamera.IsActiveAndEnabled && mainCamera.GameObject.CompareTag(Camera.MainCameraTag))
+            if (mainCamera is not null && mainCameraTagVersion == GameObject.TagVersion && mainCamera.IsActiveAndEnabled)
                 return mainCamera;
             mainCamera = null;
+            mainCameraTagVersion = GameObject.TagVersion;
             for (int i = 0; i < camerasByEnable.Count; i++)
                 if (camerasByEnable[i].GameObject.CompareTag(Camera.MainCameraTag))
                 {

@@ -142,9 +142,18 @@ public class CameraTests : EngineFixture
 
         ui.GameObject.Tag = Camera.MainCameraTag;
         Assert.Same(ui, Camera.Main);
+        first.GameObject.SetActive(true);     // enabled last: the ui camera stays first
+        Assert.Same(ui, Camera.Main);
+        ui.GameObject.Tag = "UICamera";
+        Assert.Same(first, Camera.Main);
+        second.GameObject.Tag = Camera.MainCameraTag; // enabled before the cached one: tagging it takes over
+        Assert.Same(second, Camera.Main);
+        second.GameObject.Tag = "Untagged";
+        ui.GameObject.Tag = Camera.MainCameraTag;
+        Assert.Same(ui, Camera.Main);
         EngineObject.Destroy(ui.GameObject);
         Host.Step();
-        Assert.Null(Camera.Main);
+        Assert.Same(first, Camera.Main);
     }
 
     [Fact]
