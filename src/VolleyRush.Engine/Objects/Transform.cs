@@ -4,8 +4,6 @@ using VolleyRush.Engine.Mathematics;
 
 namespace VolleyRush.Engine.Objects;
 
-public enum Space { World, Self }
-
 /// <summary>
 /// Placement of a scene object: local values are stored, world values are derived and cached until
 /// this transform or an ancestor changes.
