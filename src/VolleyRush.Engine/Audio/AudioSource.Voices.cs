@@ -1,13 +1,12 @@
 using System.Runtime.InteropServices;
 using VolleyRush.Engine.Hosting;
+using VolleyRush.Engine.Timing;
 
 namespace VolleyRush.Engine.Audio;
 
 // Voice bookkeeping of a source. The audio system ticks a source only while it has something going.
 public sealed partial class AudioSource
 {
-    // Floating-point frame times that add up to a delay must reach it.
-    private const double DueSlack = 1e-6;
     private SourceVoice main;
     private List<SourceVoice>? oneShots;
     private bool delayed;
@@ -79,7 +78,7 @@ public sealed partial class AudioSource
     /// <summary>Once per frame: start a due delayed play, drop ended voices, send changes. False when idle.</summary>
     internal bool Tick(AudioSystem system)
     {
-        if (delayed && !paused && !system.Paused && system.Now >= dueTime - DueSlack)
+        if (delayed && !paused && !system.Paused && system.Now >= dueTime - GameClock.DueSlack)
         {
             delayed = false;
             StartMain();

@@ -4,9 +4,6 @@ namespace VolleyRush.Engine.Objects;
 // in which Destroy was called; a delay waits that many seconds of game time first.
 internal sealed partial class LifecycleDriver
 {
-    // Frame times are floats; without a little slack 5 x 0.02 s would fall short of 0.1 s.
-    private const double TimeEpsilon = 1e-6;
-
     private readonly List<EngineObject> destroyQueue = new();
     private readonly List<(EngineObject Target, double At)> timedDestroys = new();
 
@@ -26,11 +23,10 @@ internal sealed partial class LifecycleDriver
     /// <summary>End of frame: destroy what is due. Hooks may destroy more, which goes in the same pass.</summary>
     public void ProcessDestroyQueue()
     {
-        double now = runtime.Clock.TimeAsDouble;
         for (int i = timedDestroys.Count - 1; i >= 0; i--)
         {
             var (target, at) = timedDestroys[i];
-            if (at > now + TimeEpsilon) continue;
+            if (!runtime.Clock.HasReached(at)) continue;
             timedDestroys.RemoveAt(i);
             Destroy(target, 0f);
         }

@@ -39,6 +39,18 @@ public sealed class GameClock
 
     public int FrameCount { get; private set; }
 
+    /// <summary>
+    /// Frame times are floats, and summed they can fall a hair short of a due time (5 × 0.02 s is a little
+    /// under 0.1 s); a due time counts as reached within this slack.
+    /// </summary>
+    public const double DueSlack = 1e-6;
+
+    /// <summary>Whether game time has reached <paramref name="gameTime"/>.</summary>
+    public bool HasReached(double gameTime) => TimeAsDouble + DueSlack >= gameTime;
+
+    /// <summary>Whether real time has reached <paramref name="realTime"/>.</summary>
+    public bool HasReachedUnscaled(double realTime) => UnscaledTimeAsDouble + DueSlack >= realTime;
+
     public bool InFixedStep { get; internal set; }
 
     internal double FixedAccumulator { get; set; }

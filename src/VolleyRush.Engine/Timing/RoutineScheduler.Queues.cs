@@ -26,9 +26,8 @@ internal sealed partial class RoutineScheduler
         if (s.QueuedFrame >= frame) return false;
         switch (s.Wait)
         {
-            // Frame times are floats; a little slack keeps 5 x 0.02 s from falling short of 0.1 s.
-            case WaitKind.Seconds: return runtime.Clock.TimeAsDouble + 1e-6 >= s.Until;
-            case WaitKind.RealSeconds: return runtime.Clock.UnscaledTimeAsDouble + 1e-6 >= s.Until;
+            case WaitKind.Seconds: return runtime.Clock.HasReached(s.Until);
+            case WaitKind.RealSeconds: return runtime.Clock.HasReachedUnscaled(s.Until);
             case WaitKind.Operation: return s.Operation!.IsDone;
             case WaitKind.Condition:
                 try
