@@ -66,6 +66,18 @@ public sealed partial class EngineRuntime : IDisposable
 
     public RandomSource Random { get; }
 
+    private RandomSource? effectSeeds;
+
+    /// <summary>
+    /// A seed for a visual effect that seeds itself (particles). Effects draw from their own stream, made from
+    /// the run's seed, so a run still repeats exactly but an effect never shifts the game's own draws.
+    /// </summary>
+    public int NextEffectSeed()
+    {
+        effectSeeds ??= new RandomSource(Random.Seed ^ 0x2F6B_3A1D);
+        return unchecked((int)effectSeeds.NextUInt());
+    }
+
     public GameClock Clock { get; }
 
     public ResourceRegistry Resources { get; }

@@ -21,13 +21,11 @@ public sealed class RenderRegistry : IDisposable
     private Camera? mainCamera;
     private int mainCameraTagVersion = -1;
     private Material? defaultMaterial;
-    private readonly RandomSource effectSeeds;
 
     private RenderRegistry(EngineRuntime runtime)
     {
         this.runtime = runtime;
         // A stream of its own, so starting an effect never shifts the game's random draws.
-        effectSeeds = new RandomSource(runtime.Random.Seed ^ 0x2F6B_3A1D);
         simulator = new ParticleSimulator(this);
         runtime.AddStage(FrameStage.Animation, simulator);
     }
@@ -102,7 +100,7 @@ public sealed class RenderRegistry : IDisposable
     public Material DefaultMaterial => defaultMaterial ??= new Material("Default");
 
     /// <summary>The next seed for a particle system that seeds itself.</summary>
-    internal int NextParticleSeed() => unchecked((int)effectSeeds.NextUInt());
+    internal int NextParticleSeed() => runtime.NextEffectSeed();
 
     internal void Add(Renderer renderer)
     {

@@ -13,14 +13,12 @@ public sealed class UIParticleSystem : IFrameStage, IDisposable
 {
     private readonly EngineRuntime runtime;
     private readonly List<UIParticleEmitter> emitters = new();
-    private readonly RandomSource seeds;
     private UIParticleEmitter[] stepping = [];
 
     private UIParticleSystem(EngineRuntime runtime)
     {
         this.runtime = runtime;
         // A stream of its own, so bursts never shift the game's random draws.
-        seeds = new RandomSource(runtime.Random.Seed ^ 0x5C1E_77A3);
         runtime.AddStage(FrameStage.Animation, this);
     }
 
@@ -74,7 +72,7 @@ public sealed class UIParticleSystem : IFrameStage, IDisposable
         }
     }
 
-    internal int NextSeed() => unchecked((int)seeds.NextUInt());
+    internal int NextSeed() => runtime.NextEffectSeed();
 
     internal void Add(UIParticleEmitter emitter)
     {
