@@ -34,25 +34,20 @@ internal static class ObjectQueries
         var results = new List<T>();
         foreach (var scene in scenes.Loaded)
             foreach (var root in scene.roots)
-                CollectMatching(root.GameObject, includeInactive, results);
+                Collect(root.GameObject, includeInactive, results, scenesSearch: true);
         return results.ToArray();
     }
 
-    /// <summary>Components of type T on the object and below it; inactive branches only when asked.</summary>
-    public static void Collect<T>(GameObject go, bool includeInactive, List<T> results) where T : class
+    /// <summary>
+    /// Components of type T on the object and below it; inactive branches only when asked. A scene search also
+    /// leaves out disabled behaviours and dying components, as the find calls promise.
+    /// </summary>
+    public static void Collect<T>(GameObject go, bool includeInactive, List<T> results, bool scenesSearch = false) where T : class
     {
         if (!includeInactive && !go.activeInHierarchy) return;
         foreach (var c in go.components)
-            if (c is T match && !c.destroyed) results.Add(match);
-        foreach (var child in go.Transform.children) Collect(child.GameObject, includeInactive, results);
-    }
-
-    private static void CollectMatching<T>(GameObject go, bool includeInactive, List<T> results) where T : class
-    {
-        if (!includeInactive && !go.activeInHierarchy) return;
-        foreach (var c in go.components)
-            if (c is T match && Qualifies(c, includeInactive)) results.Add(match);
-        foreach (var child in go.Transform.children) CollectMatching(child.GameObject, includeInactive, results);
+            if (c is T match && (scenesSearch ? Qualifies(c, includeInactive) : !c.destroyed)) results.Add(match);
+        foreach (var child in go.Transform.children) Collect(child.GameObject, includeInactive, results, scenesSearch);
     }
 
     private static bool Qualifies(Component c, bool includeInactive) =>
