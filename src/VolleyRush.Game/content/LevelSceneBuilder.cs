@@ -4,7 +4,7 @@ using VolleyRush.Engine.Rendering;
 
 namespace Dravik.Content;
 
-/// <summary>A level scene from its file: the level manager with its pool container, light and fog object.</summary>
+/// <summary>A level scene from its file: the level manager with its pool container, light, fog object and the level's look.</summary>
 internal static class LevelSceneBuilder
 {
     public static void Build(string _levelName)
@@ -17,6 +17,7 @@ internal static class LevelSceneBuilder
         light.Transform.LocalEulerAngles = new System.Numerics.Vector3(50f, -30f, 0f);
         manager.m_Light_1 = light;
         manager.m_VerticalFog = Child(manager.Transform, "VerticalFog");
+        LevelLook.Apply(manager);
     }
 
     private static GameObject Child(Transform parent, string name)

@@ -80,6 +80,9 @@ public class GameScreen : Screen<GameScreen>
 
     public void OnClickFinishLevel() => GameManager.Instance.FinishLevel();
 
+    /// <summary>Opens the debug options panel over the game.</summary>
+    public void OnClickDebugOptions() => Dravik.Game.DebugPanelSwitch.Current.Open();
+
     // The runner and its shooter are not part of this build yet; the arrow buttons say so instead of failing.
     private static void SetArrowCount(int _count) =>
         Logger.LogWarning(nameof(GameScreen), "No runner shooter to set the arrow count to " + _count + ".");
