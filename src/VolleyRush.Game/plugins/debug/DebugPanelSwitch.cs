@@ -16,12 +16,13 @@ public sealed class DebugPanelSwitch
 
     public static DebugPanelSwitch Of(EngineRuntime _runtime) => _runtime.GetOrAddSystem(_ => new DebugPanelSwitch());
 
-    /// <summary>Makes the panel available: the game's debug options join the panel's registry.</summary>
+    /// <summary>Makes the panel available: the game's debug options and its sound check join the panel's registry.</summary>
     public void Start()
     {
         if (IsStarted) return;
         IsStarted = true;
         DebugOptions.OnStartup();
+        VolleyRush.Engine.Services.DebugContainers.Register(Dravik.Content.GameSoundCheck.Current, Dravik.Content.GameSoundCheck.Category);
     }
 
     public void Open()
