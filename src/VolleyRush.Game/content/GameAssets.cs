@@ -46,6 +46,8 @@ public sealed class GameAssets
         var incremental = content.ReadRecord<IncrementalData>(GameContent.IncrementalFile);
         var levelOrder = content.ReadRecord<LevelOrderData>(GameContent.LevelOrderFile);
         CheckLevelFiles(content, levelOrder);
+        var shopFile = content.Read<ShopFile>(ShopCatalogue.File);
+        ShopCatalogue.Validate(shopFile, content.PathOf(ShopCatalogue.File));
         var loop = content.Read<LevelLoopFile>(GameContent.LevelLoopFile);
         LevelLoopBuilder.Validate(loop, content.PathOf(GameContent.LevelLoopFile));
 
@@ -74,6 +76,7 @@ public sealed class GameAssets
         var stateList = LevelLoopBuilder.Build(loop);
         var states = new LevelLoopStateDB { Name = nameof(LevelLoopStateDB), m_ItemName = "State", m_Items = stateList };
         var shop = new ShopData { Name = nameof(ShopData), m_ItemName = "Shop Item" };
+        ShopCatalogue.Fill(shop, shopFile);
 
         Resources.Register(AssetFolder, player);
         Resources.Register(AssetFolder, remote);
