@@ -46,12 +46,12 @@ public class ShopCarousel : Behaviour
         UpdateLabel();
     }
 
-    /// <summary>Sizes the container to hold every page with its spacing, plus the grid's own side offsets.</summary>
+    /// <summary>Sizes the container to hold every page with its spacing, plus the grid's own left and right insets.</summary>
     public void SetScrollRectWidth()
     {
         if (m_PageContainer == null || m_PageGrid == null) return;
-        var grid = (RectTransform)m_PageGrid.Transform;
-        float sides = grid.OffsetMin.X - grid.OffsetMax.X;
+        // The grid's own left and right insets.
+        float sides = m_PageGrid.Padding.Horizontal;
         var size = m_PageContainer.SizeDelta;
         m_PageContainer.SizeDelta = new Vector2(Step * m_Pages.Count + sides, size.Y);
     }
