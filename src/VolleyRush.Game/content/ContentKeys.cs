@@ -1,6 +1,5 @@
-using System.Reflection;
 using System.Text.Json;
-using VolleyRush.Engine.Data;
+using Dravik.Core.Data;
 
 namespace Dravik.Content;
 
@@ -11,8 +10,6 @@ namespace Dravik.Content;
 /// </summary>
 internal static class ContentKeys
 {
-    private const BindingFlags DeclaredFields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-
     // As deep as the record reader goes, so text the reader took is never refused here for its depth.
     private static readonly JsonDocumentOptions Options = new() { MaxDepth = 128 };
 
@@ -77,32 +74,14 @@ internal static class ContentKeys
         }
     }
 
-    // Engine records (vectors, curves) have their own layouts and are left to the reader.
-    private static bool IsGameRecord(Type type) => type.Assembly == typeof(ContentKeys).Assembly && type.IsClass;
+    private static bool IsGameRecord(Type type) => RecordFields.IsGameRecord(type);
 
-    private static Type? ItemType(Type type)
-    {
-        if (type.IsArray) return type.GetElementType();
-        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)) return type.GetGenericArguments()[0];
-        return null;
-    }
+    private static Type? ItemType(Type type) => RecordFields.ItemType(type);
 
-    // The fields the reader fills: public or [SerializeField], not [NonSerialized], readonly or const.
     private static Dictionary<string, Type> StoredFields(Type type)
     {
-        var chain = new List<Type>();
-        for (var t = type; t is not null && t != typeof(object); t = t.BaseType) chain.Add(t);
         var fields = new Dictionary<string, Type>(StringComparer.Ordinal);
-        for (int c = chain.Count - 1; c >= 0; c--)
-        {
-            var declared = chain[c].GetFields(DeclaredFields);
-            Array.Sort(declared, static (a, b) => a.MetadataToken.CompareTo(b.MetadataToken));
-            foreach (var field in declared)
-            {
-                if (field.IsInitOnly || field.IsLiteral || field.IsDefined(typeof(NonSerializedAttribute), false)) continue;
-                if (field.IsPublic || field.IsDefined(typeof(SerializeFieldAttribute), false)) fields[field.Name] = field.FieldType;
-            }
-        }
+        foreach (var field in RecordFields.Of(type)) fields[field.Name] = field.FieldType;
         return fields;
     }
 }
