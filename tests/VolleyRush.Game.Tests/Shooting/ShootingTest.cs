@@ -29,6 +29,8 @@ public abstract class ShootingTest : GameTest
         RunUntilState(GameManager.State.WaitingTapToPlay, 2000);
         Host.Runtime.Build(() =>
         {
+            // The level's own runner would shoot too; these tests measure one shooter of their own.
+            if (LevelManager.Instance.m_Runner is { } levelRunner) levelRunner.GameObject.SetActive(false);
             var root = new GameObject("Runner");
             var runner = root.AddComponent<Runner>();
             var rotation = new GameObject("RotationContainer");
