@@ -112,6 +112,7 @@ public partial class Runner : Behaviour
     public virtual void JumpBack()
     {
         if (GameManager.Instance == null || GameManager.Instance.m_State != GameManager.State.Playing) return;
+        LevelReports.Count("knockbacks");
         if (m_SplineController is not null) m_SplineController.Direction = SplineDirection.Backward;
         m_JumpSystem?.Jump();
         if (m_RunnerShooterController is not null) m_RunnerShooterController.m_AllowShoot = false;
