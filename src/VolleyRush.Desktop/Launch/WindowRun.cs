@@ -58,6 +58,7 @@ public static class WindowRun
             if (script is not null)
                 runtime.InputBackend = new Debug.DebugPanelInput(new ScriptedInput(runtime, script, frame.Panel.CentreOf), frame.Panel, Debug.TypedText.Of(runtime));
             AttachAudio(runtime);
+            RunSetup.AttachPlay(runtime, options, output);
             if (RunSetup.Start(runtime, options) is { } startProblem) return Fail(errors, startProblem);
             bool saved = Loop(runtime, window, options, script);
             runtime.Quit();

@@ -46,5 +46,6 @@ internal static class StartSceneBuilder
         new GameObject("TutorialManager").AddComponent<TutorialManager>();
         new GameObject("AdsManager").AddComponent<AdsManager>();
         new GameObject("IncrementalManager").AddComponent<IncrementalManager>();
+        new GameObject("LevelReporter").AddComponent<LevelReporter>();
     }
 }
