@@ -59,7 +59,7 @@ public sealed class CollectibleTests : TrackTest
     public void ShootingAPickup_UsesTheArrowAndPaysNothing()
     {
         var money = Make<CollectibleMoney>("Coin", m => Coin(m, 10, true));
-        var arrow = Spawn<Bullet>("Arrow");
+        var arrow = Spawn<Bullet>("Bundle", b => b.parentBullet = true);
         money.Damage(arrow, default);
         Assert.False(arrow.GameObject.ActiveSelf);
         Assert.Equal(0, Purse);
