@@ -23,6 +23,7 @@ internal static class EffectorTemplates
         pad.m_SpeedExit = _settings.m_SpeedExit;
         pad.m_ContinuousExit = _settings.m_ContinuousExit;
         pad.m_EffectDuration = _settings.m_Duration;
+        if (faster) TrackLook.Steer(_context, 5f, _context.X);
         return pad.GameObject;
     }
 
@@ -31,6 +32,7 @@ internal static class EffectorTemplates
         var pad = Pad<JumpEffector>(_context, "Jump Pad", TrackLook.PadJump, "JUMP", 1);
         pad.m_JumpHeight = _settings.m_Height;
         pad.m_EffectDuration = _settings.m_Duration;
+        TrackLook.Steer(_context, 5f, _context.X);
         return pad.GameObject;
     }
 
@@ -40,6 +42,7 @@ internal static class EffectorTemplates
         pad.m_JumpHeight = _settings.m_Height;
         pad.m_EffectDuration = _settings.m_Duration;
         pad.m_Recover = _settings.m_Recover;
+        TrackLook.Steer(_context, 5f, _context.X);
         return pad.GameObject;
     }
 

@@ -25,10 +25,33 @@ internal static class GateTemplates
         var right = Default(root.Transform, _settings.m_Right, new Vector3(_settings.m_Offset, 0f, 0f));
         left.m_RelatedGates.Add(right);
         right.m_RelatedGates.Add(left);
+        bool leftBetter = Score(_settings.m_Left) >= Score(_settings.m_Right);
+        TrackLook.Steer(_context, 9f, _context.X + (leftBetter ? -_settings.m_Offset : _settings.m_Offset));
         return root;
     }
 
-    public static GameObject Single(TrackBuildContext _context, GateSettings _settings) => Default(_context.Parent, _settings, Vector3.Zero).GameObject;
+    public static GameObject Single(TrackBuildContext _context, GateSettings _settings)
+    {
+        var gate = Default(_context.Parent, _settings, Vector3.Zero);
+        // A good player takes a lone gate that helps and goes round one that hurts.
+        float aside = _context.X >= 0f ? _context.X - Width : _context.X + Width;
+        TrackLook.Steer(_context, 8f, Score(_settings) > 0f ? _context.X : aside);
+        return gate.GameObject;
+    }
+
+    /// <summary>Hits a runner's volleys can be counted on to land on a lock while it closes in.</summary>
+    public const int LockHitsWithinReach = 14;
+
+    /// <summary>
+    /// How much a good player wants a gate: what it gives (a fire-rate step is worth about four of range); a
+    /// lock within the volleys' reach halves it, one beyond reach rules the gate out.
+    /// </summary>
+    public static float Score(GateSettings _gate)
+    {
+        float worth = _gate.m_Value * (_gate.m_GateType == GateType.FireRate ? 4f : 1f);
+        if (_gate.m_LockHits <= 0) return worth;
+        return _gate.m_LockHits <= LockHitsWithinReach && worth > 0f ? worth * 0.5f : worth - 1000f;
+    }
 
     public static GateDefault Default(Transform _parent, GateSettings _settings, Vector3 _position)
     {

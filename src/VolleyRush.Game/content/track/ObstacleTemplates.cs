@@ -20,6 +20,7 @@ internal static class ObstacleTemplates
         var root = TrackLook.Child("Barrier", _context.Parent);
         var block = root.AddComponent<ObstacleSpeeder>();
         var body = Common(block, _settings, new Vector3(_settings.m_Width, 1.2f, 0.5f));
+        Avoid(_context, _settings.m_Width);
         int stripes = Math.Max(2, (int)MathF.Round(_settings.m_Width / 0.4f));
         float step = _settings.m_Width / stripes;
         for (int i = 0; i < stripes; i++)
@@ -33,6 +34,7 @@ internal static class ObstacleTemplates
         var root = TrackLook.Child("Hexagon", _context.Parent);
         var hexagon = root.AddComponent<ObstacleHexagon>();
         var body = Common(hexagon, _settings, new Vector3(1.9f, 2f, 0.6f));
+        Avoid(_context, 1.9f);
         Hex(body, "Prism", TrackLook.Hexagon, new Vector3(0f, 1.05f, 0f), new Vector3(1.9f, 0.3f, 1.9f));
         Hex(body, "Face", TrackLook.EnemyDark, new Vector3(0f, 1.05f, -0.31f), new Vector3(1.3f, 0.02f, 1.3f));
         TrackLook.Part(PrimitiveType.Cube, "Foot", body, TrackLook.SteelDark, new Vector3(0f, 0.05f, 0f), new Vector3(1.4f, 0.1f, 0.6f));
@@ -56,6 +58,7 @@ internal static class ObstacleTemplates
         var enemy = root.AddComponent<ObstacleEnemy>();
         enemy.m_Type = _settings.m_Pose;
         var body = Common(enemy, _settings, new Vector3(1f, 2f, 0.8f));
+        Avoid(_context, _settings.m_Movement == "MoveVertical" ? 4.4f : 1f);
         var figure = TrackLook.Child("Figure", body);
         TrackLook.Part(PrimitiveType.Capsule, "Torso", figure.Transform, TrackLook.EnemySkin, new Vector3(0f, 0.95f, 0f), new Vector3(0.42f, 0.5f, 0.3f));
         TrackLook.Part(PrimitiveType.Sphere, "Head", figure.Transform, TrackLook.EnemySkin, new Vector3(0f, 1.68f, 0f), new Vector3(0.36f));
@@ -120,6 +123,23 @@ internal static class ObstacleTemplates
 
     private static void AddPose(AnimatorController _controller, AnimatorState _state, ObstacleEnemy.Type _type) =>
         _controller.AddAnyStateTransition(_state).AddCondition(ObstacleEnemy.StateParameter, AnimatorConditionMode.Equals, (int)_type).Duration = 0f;
+
+    // A good player passes a runner's width clear of the obstacle: on the way it already goes for something
+    // near (a pickup, a pad) when that is clear, else on the free side; with no side free (a barrier across
+    // the track, to be jumped) the plan stays as it is.
+    private static void Avoid(TrackBuildContext _context, float _width)
+    {
+        float clearance = _width * 0.5f + 1.1f;
+        float x = _context.X;
+        if (_context.Lanes is { } lanes)
+            foreach (var mark in lanes.Marks)
+                if (MathF.Abs(mark.Distance - _context.Distance) <= 9f && MathF.Abs(mark.X - x) >= clearance) return;
+        float edge = _context.HalfWidth - 0.8f;
+        float right = x + clearance, left = x - clearance;
+        bool rightFits = right <= edge, leftFits = left >= -edge;
+        if (!rightFits && !leftFits) return;
+        TrackLook.Steer(_context, 7f, rightFits && (x < 0f || !leftFits) ? right : left);
+    }
 
     /// <summary>Interaction, colliders, health, feedbacks, hat and movement shared by every obstacle.</summary>
     private static Transform Common(Obstacle _obstacle, ObstacleSettings _settings, Vector3 _size)

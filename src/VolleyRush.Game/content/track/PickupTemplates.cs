@@ -21,6 +21,7 @@ internal static class PickupTemplates
             coin.m_isDynamicValue = _settings.m_Dynamic;
             coin.m_Money = _settings.m_Money;
         }
+        TrackLook.Steer(_context, 5f, _context.X);
         return root;
     }
 
@@ -70,6 +71,7 @@ internal static class PickupTemplates
         var pool = root.AddComponent<Pooler>();
         pool.m_Pools = [new Pooler.Pool { m_ObjectPrefab = Soldier, m_PoolSize = _settings.m_MaxSoldier }];
         card.m_SoldierPooler = pool;
+        TrackLook.Steer(_context, 6f, _context.X);
         return root;
     }
 

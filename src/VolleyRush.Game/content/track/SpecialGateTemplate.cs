@@ -40,6 +40,7 @@ internal static class SpecialGateTemplate
         GateTemplates.StuckArrows(root.Transform, gate.m_StuckArrows);
         gate.m_InteractionFeedback = TrackLook.Feedback("Pass", root.Transform, body, AudioClipKind.Gate, 0.15f);
         gate.m_DamageFeedback = TrackLook.Feedback("Hit", root.Transform, body, AudioClipKind.Hit, 0.03f);
+        TrackLook.Steer(_context, 8f, _context.X);
         return root;
     }
 

@@ -94,6 +94,20 @@ internal static class TrackLook
         return text;
     }
 
+    /// <summary>
+    /// Tells the level's lane plan where a good player steers: to <paramref name="_x"/> from
+    /// <paramref name="_lead"/> units before the object on, kept within the track.
+    /// </summary>
+    public static void Steer(TrackBuildContext _context, float _lead, float _x)
+    {
+        if (_context.Lanes is not { } lanes) return;
+        float edge = MathF.Max(0f, _context.HalfWidth - 0.8f);
+        float x = Math.Clamp(_x, -edge, edge);
+        lanes.Add(MathF.Max(0f, _context.Distance - _lead), x);
+        // Held until just past the object, so a later mark within the look-ahead cannot pull the runner off early.
+        lanes.Add(_context.Distance + 0.5f, x);
+    }
+
     /// <summary>A trigger box the runner and arrows meet, listed as the interactable's collider.</summary>
     public static BoxCollider Trigger(GameObject _owner, Vector3 _center, Vector3 _size)
     {

@@ -24,7 +24,7 @@ public class ObstacleSettings
     public ModuleMovement.StartType m_MovementStart = ModuleMovement.StartType.Enable;
 
     public string? Check() =>
-        !(m_Width >= 0.4f && m_Width <= 8f) ? "key 'm_Width' must be from 0.4 to 8"
+        !(m_Width >= 0.4f && m_Width <= 10f) ? "key 'm_Width' must be from 0.4 to 10"
         : m_Health < 0 ? "key 'm_Health' must be 0 (unbreakable) or more"
         : m_Pose == ObstacleEnemy.Type.Death ? "key 'm_Pose' must be Standing or Aiming"
         : m_Movement is not ("None" or "MoveForward" or "MoveVertical") ? "key 'm_Movement' must be None, MoveForward or MoveVertical, not '" + m_Movement + "'"
