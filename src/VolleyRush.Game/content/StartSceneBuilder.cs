@@ -45,5 +45,6 @@ internal static class StartSceneBuilder
         new GameObject("TutorialManager").AddComponent<TutorialManager>();
         new GameObject("AdsManager").AddComponent<AdsManager>();
         new GameObject("IncrementalManager").AddComponent<IncrementalManager>();
+        new GameObject("LevelReporter").AddComponent<LevelReporter>();
     }
 }
