@@ -41,12 +41,7 @@ public class Dummy : Behaviour
         var coin = m_MoneyPooler?.GetPooledObject(0);
         if (coin is null) return;
         // The pool goes round whether or not a coin was collected: one still waiting pays now and starts over.
-        var money = coin.GetComponent<DummyMoney>();
-        if (money is not null && money.IsPending)
-        {
-            money.DisableMoney();
-            coin.SetActive(true);
-        }
+        coin.GetComponent<DummyMoney>()?.HandOut();
         coin.Transform.SetParent(Transform, false);
         coin.Transform.LocalPosition = CoinOffset;
         coin.Transform.LocalRotation = EulerAngles.ToQuaternion(new Vector3(0f, GameRandom.Range(-20, 20), 0f));

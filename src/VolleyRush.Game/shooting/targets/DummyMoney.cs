@@ -14,13 +14,29 @@ public class DummyMoney : Behaviour
     public const string Source = "interacted_collectible";
 
     private bool m_Paid;
+    private bool m_Placed;
 
     /// <summary>Out and not paid yet.</summary>
     public bool IsPending => IsActiveAndEnabled && !m_Paid;
 
+    /// <summary>
+    /// Called by the dummy each time it hands this coin out. True when the coin was still out from an earlier
+    /// hand-out (the pool came round before it was collected): that one is paid now and the coin starts over.
+    /// </summary>
+    public void HandOut()
+    {
+        if (m_Placed && IsPending)
+        {
+            DisableMoney();
+            GameObject.SetActive(true);
+        }
+        m_Placed = true;
+    }
+
     protected override void OnEnable()
     {
         m_Paid = false;
+        m_Placed = false;
         if (TargetContacts.GameIs(GameManager.State.Playing)) StartTask(DoAutoCollect());
     }
 

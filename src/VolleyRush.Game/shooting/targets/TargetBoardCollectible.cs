@@ -46,6 +46,7 @@ public class TargetBoardCollectible : Behaviour
 
     private ForwardAdvance m_Advance;
     private bool m_Collected;
+    private TaskHandle m_LayerCheck;
 
     protected override void Start()
     {
@@ -103,7 +104,15 @@ public class TargetBoardCollectible : Behaviour
         m_RewardPouch.UpdateRewardText();
     }
 
-    public void CheckNewTargets() => StartTask(DoCheckNewTargets());
+    /// <summary>
+    /// Looks again 0.2 s after the latest break. Each break restarts the wait, so under rapid fire the next
+    /// layer still comes a full 0.2 s after the layer was cleared, not early on an older break's timer.
+    /// </summary>
+    public void CheckNewTargets()
+    {
+        if (m_LayerCheck.IsRunning) StopTask(m_LayerCheck);
+        m_LayerCheck = StartTask(DoCheckNewTargets());
+    }
 
     private IEnumerator DoCheckNewTargets()
     {

@@ -38,7 +38,11 @@ public static class TargetContacts
     }
 
     /// <summary>Whether the game manager exists and is in the given state.</summary>
-    public static bool GameIs(GameManager.State _state) => GameManager.Exists() && GameManager.Instance.m_State == _state;
+    public static bool GameIs(GameManager.State _state)
+    {
+        var game = GameManager.Instance;
+        return game != null && game.m_State == _state;
+    }
 
     /// <summary>The level's runner, or null outside a level.</summary>
     public static Runner? LevelRunner() => LevelManager.Exists() ? LevelManager.Instance.m_Runner as Runner : null;

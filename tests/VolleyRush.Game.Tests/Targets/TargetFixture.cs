@@ -1,0 +1,86 @@
+using System.Numerics;
+using Dravik.Game;
+using Dravik.Managers;
+using Dravik.RunnerGenerator;
+using VolleyRush.Engine.Objects;
+using VolleyRush.Engine.Physics;
+using VolleyRush.Game.Tests.TestSupport;
+
+namespace VolleyRush.Game.Tests.Targets;
+
+/// <summary>
+/// A bare level for targets: a game manager that stays in the state the test sets, a level manager with a
+/// runner and its shooter, and arrows fired by placing them inside a target so physics reports the contact.
+/// </summary>
+public abstract class TargetFixture : GameTest
+{
+    protected TargetFixture()
+    {
+        _ = Assets;
+        Spawn<Dravik.Managers.EventManager>("EventManager");
+        // Disabled: it keeps the state the test gives it instead of running the level loop.
+        GameManager = Spawn<GameManager>("GameManager", g => g.Enabled = false);
+        GameManager.SetInstance();
+        var runnerObject = new GameObject("Runner");
+        Shooter = runnerObject.AddComponent<RunnerShooterController>();
+        Runner = runnerObject.AddComponent<Runner>();
+        Runner.m_RunnerShooterController = Shooter;
+        var container = new GameObject("PoolObjects").Transform;
+        Spawn<LevelManager>("LevelManager", m =>
+        {
+            m.m_PoolObjectsContainer = container;
+            m.m_Runner = Runner;
+        });
+    }
+
+    protected GameManager GameManager { get; }
+
+    protected Runner Runner { get; }
+
+    protected RunnerShooterController Shooter { get; }
+
+    protected void SetState(GameManager.State _state) => GameManager.m_State = _state;
+
+    /// <summary>Builds a piece of content as one batch, the way a level is built.</summary>
+    protected T Build<T>(Func<Transform, T> _build)
+    {
+        T built = default!;
+        Host.Runtime.Build(() => built = _build(new GameObject("Track").Transform));
+        Host.Step();
+        return built;
+    }
+
+    /// <summary>Puts one "Bullet" arrow inside the collider and runs until the target has used it up.</summary>
+    protected bool Shoot(Collider _target)
+    {
+        var arrow = new GameObject("Arrow") { Tag = "Bullet" };
+        arrow.Transform.Position = _target.Bounds.Center;
+        var sphere = arrow.AddComponent<SphereCollider>();
+        sphere.Radius = 0.05f;
+        sphere.IsTrigger = true;
+        arrow.AddComponent<Rigidbody>().IsKinematic = true;
+        bool used = Host.RunUntil(() => !arrow.ActiveSelf, 6);
+        EngineObject.Destroy(arrow);
+        return used;
+    }
+
+    protected void Shoot(Component _target, int _times)
+    {
+        var collider = _target.GetComponent<Collider>()!;
+        for (int i = 0; i < _times; i++) Assert.True(Shoot(collider), "Arrow " + (i + 1) + " was not taken by " + _target.Name + ".");
+    }
+
+    /// <summary>Something tagged "Runner" touching the collider.</summary>
+    protected void Touch(Collider _target, string _tag = "Runner")
+    {
+        var body = new GameObject("Toucher") { Tag = _tag };
+        body.Transform.Position = _target.Bounds.Center;
+        var box = body.AddComponent<BoxCollider>();
+        box.Size = new Vector3(0.5f);
+        box.IsTrigger = true;
+        body.AddComponent<Rigidbody>().IsKinematic = true;
+        Host.Step(4);
+        EngineObject.Destroy(body);
+        Host.Step();
+    }
+}
