@@ -21,23 +21,23 @@ public abstract class TargetFixture : GameTest
         // Disabled: it keeps the state the test gives it instead of running the level loop.
         GameManager = Spawn<GameManager>("GameManager", g => g.Enabled = false);
         GameManager.SetInstance();
-        var runnerObject = new GameObject("Runner");
-        Shooter = runnerObject.AddComponent<RunnerShooterController>();
-        Runner = runnerObject.AddComponent<Runner>();
-        Runner.m_RunnerShooterController = Shooter;
         var container = new GameObject("PoolObjects").Transform;
-        Spawn<LevelManager>("LevelManager", m =>
+        var level = Spawn<LevelManager>("LevelManager", m => m.m_PoolObjectsContainer = container);
+        Host.Runtime.Build(() =>
         {
-            m.m_PoolObjectsContainer = container;
-            m.m_Runner = Runner;
+            var runnerObject = new GameObject("Runner");
+            Runner = runnerObject.AddComponent<Runner>();
+            Shooter = Dravik.Content.Shooting.ShooterTemplate.Build(runnerObject.Transform, runnerObject.Transform);
+            Runner.m_RunnerShooterController = Shooter;
         });
+        level.m_Runner = Runner;
     }
 
     protected GameManager GameManager { get; }
 
-    protected Runner Runner { get; }
+    protected Runner Runner { get; private set; } = null!;
 
-    protected RunnerShooterController Shooter { get; }
+    protected RunnerShooterController Shooter { get; private set; } = null!;
 
     protected void SetState(GameManager.State _state) => GameManager.m_State = _state;
 
@@ -71,9 +71,10 @@ public abstract class TargetFixture : GameTest
     }
 
     /// <summary>Something tagged "Runner" touching the collider.</summary>
-    protected void Touch(Collider _target, string _tag = "Runner")
+    protected void Touch(Collider _target, string _tag = "Runner", Transform? _under = null)
     {
         var body = new GameObject("Toucher") { Tag = _tag };
+        if (_under is not null) body.Transform.SetParent(_under, false);
         body.Transform.Position = _target.Bounds.Center;
         var box = body.AddComponent<BoxCollider>();
         box.Size = new Vector3(0.5f);

@@ -11,8 +11,11 @@ internal static class ArrowTargets
     public static GameObject AddAimBox(Transform _owner, Vector3 _center, Vector3 _size)
     {
         var aim = TargetLook.Empty("ArrowHit", _owner, _center);
+        aim.Layer = Dravik.Game.ShootingLayers.ArrowHit;
         var box = aim.AddComponent<BoxCollider>();
         box.Size = _size;
+        // Bundles end their flight at the middle of the target's face.
+        aim.AddComponent<ArrowHitCollider>().m_ArrowTargetPosition = TargetLook.Empty("ArrowTarget", aim.Transform, new Vector3(0f, 0f, -_size.Z * 0.5f)).Transform;
         return aim;
     }
 

@@ -35,7 +35,7 @@ public class RewardPouch : Behaviour
     public bool takeReward;
     public Transform? weaponTarget;
 
-    protected override void Start() => weaponTarget = TargetContacts.RunnerShooter()?.m_RewardsTarget;
+    protected override void Start() => weaponTarget = Dravik.Game.RunnerShooterController.OfLevel()?.m_RewardsTarget;
 
     protected override void Update()
     {

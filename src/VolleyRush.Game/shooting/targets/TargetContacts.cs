@@ -1,12 +1,10 @@
-using Dravik.Game;
 using Dravik.Managers;
-using Dravik.RunnerGenerator;
 using VolleyRush.Engine.Objects;
 using VolleyRush.Engine.Physics;
 
 /// <summary>
 /// What every target shares: which contacts count, using an arrow up, the stuck-arrow decorations and the
-/// way to the runner's shooting stats.
+/// game state test.
 /// </summary>
 public static class TargetContacts
 {
@@ -43,10 +41,4 @@ public static class TargetContacts
         var game = GameManager.Instance;
         return game != null && game.m_State == _state;
     }
-
-    /// <summary>The level's runner, or null outside a level.</summary>
-    public static Runner? LevelRunner() => LevelManager.Exists() ? LevelManager.Instance.m_Runner as Runner : null;
-
-    /// <summary>The level runner's shooter controller, or null.</summary>
-    public static RunnerShooterController? RunnerShooter() => LevelRunner()?.m_RunnerShooterController;
 }
