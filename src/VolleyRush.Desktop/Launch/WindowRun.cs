@@ -40,7 +40,8 @@ public static class WindowRun
         string? dataDir = RunSetup.PrepareDataFolder(options, errors);
         if (dataDir is null) return GameLauncher.FailureExitCode;
 
-        var runtime = new EngineRuntime(RunSetup.RuntimeOptionsFor(options, dataDir));
+        if (RunSetup.OpenEngine(() => new EngineRuntime(RunSetup.RuntimeOptionsFor(options, dataDir)), errors) is not { } runtime)
+            return GameLauncher.FailureExitCode;
         GameWindow? window = null;
         WindowFrame? frame = null;
         try
