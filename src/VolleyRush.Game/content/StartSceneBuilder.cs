@@ -24,6 +24,8 @@ internal static class StartSceneBuilder
         var uiCamera = new GameObject("UI Camera") { Tag = UICameraTag }.AddComponent<Camera>();
         uiCamera.Depth = 1f;
         uiCamera.ClearFlags = CameraClearFlags.Depth;
+        // The canvases draw the UI; the world is the main camera's alone (else it shows twice, from the origin).
+        uiCamera.CullingMask = 0;
         uiCamera.GameObject.AddComponent<NoFogForCamera>().AllowFog = false;
 
         var game = new GameObject("GameManager").AddComponent<GameManager>();

@@ -39,11 +39,12 @@ public sealed class SceneBuilderTests : GameTest
 
         var scene = SceneManager.LoadScene("Level_04", LoadSceneMode.Additive);
 
-        var manager = Assert.Single(scene.GetRootGameObjects()).GetComponent<LevelManager>()!;
+        var manager = Assert.Single(scene.GetRootGameObjects(), root => root.Name == "LevelManager").GetComponent<LevelManager>()!;
         Assert.Same(manager, LevelManager.Instance);
         Assert.Equal("PoolObjects", manager.m_PoolObjectsContainer!.Name);
         Assert.NotNull(manager.m_Light_1);
         Assert.Equal("VerticalFog", manager.m_VerticalFog!.Name);
+        Assert.Same(scene, manager.m_Runner!.GameObject.Scene);
     }
 
     [Fact]

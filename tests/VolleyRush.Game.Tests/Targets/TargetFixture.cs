@@ -31,6 +31,9 @@ public abstract class TargetFixture : GameTest
             Runner.m_RunnerShooterController = Shooter;
         });
         level.m_Runner = Runner;
+        // The tests fire their own arrows: the bow stays quiet.
+        Shooter.m_AllowShoot = false;
+        Shooter.Enabled = false;
     }
 
     protected GameManager GameManager { get; }

@@ -41,8 +41,13 @@ public class BaseMovementSystem : Behaviour
         m_Active = true;
     }
 
+    /// <summary>
+    /// Stands the runner still. Speed ramps still running are stopped too: left alone they would set the
+    /// speed again and carry the runner on past the ending or the end of play.
+    /// </summary>
     public virtual void StopMove()
     {
+        m_Runner?.m_SpeedSystem?.StopRamps();
         if (m_SplineController is not null) m_SplineController.Speed = 0f;
         m_Active = false;
     }
