@@ -14,7 +14,11 @@ internal static class EnemyTemplates
 
     public static EnemyArmy BuildArmy(Transform _parent, ArmySettings _settings)
     {
-        var go = TargetLook.Empty("EnemyArmy", _parent);
+        // The placed root follows the track; the army inside it is turned round, so that its advance (along
+        // its own forward) runs at the runner.
+        var placed = TargetLook.Empty("EnemyArmy", _parent);
+        var go = TargetLook.Empty("Army", placed.Transform);
+        go.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         var army = go.AddComponent<EnemyArmy>();
         army.m_Health = _settings.m_Health;
         army.m_MaxReward = _settings.m_MaxReward;
@@ -36,7 +40,7 @@ internal static class EnemyTemplates
         var go = TargetLook.Empty("Soldier" + _index, _army.Transform, _position);
         var soldier = go.AddComponent<EnemyArmySoldiers>();
         soldier.m_EnemyArmy = _army;
-        var rig = Rig(go, TargetLook.SoldierRed, TargetLook.SoldierTrim, 1f, 2, _index);
+        var rig = Rig(go, TargetLook.SoldierRed, TargetLook.SoldierTrim, 1f, 2, _index, _turned: true);
         (soldier.m_EnemyAnim, soldier.m_SkinnedMeshRenderer, soldier.m_Model) = (rig.Figure.Animator, rig.Figure.Body, rig.Figure.Root.Transform);
         (soldier.m_StuckArrows, soldier.m_ArrowHitCollider, soldier.m_DamageFeedbacks) = (rig.Stuck, rig.Aim, rig.Feedbacks);
         return soldier;
@@ -63,9 +67,9 @@ internal static class EnemyTemplates
 
         for (int i = 0; i < _settings.m_SoldierCount; i++)
         {
-            // Guards stand in a shallow arc in front of the boss.
-            float side = (i - (_settings.m_SoldierCount - 1) * 0.5f) * 1.2f;
-            var position = new Vector3(side, 0f, -0.4f - 0.15f * MathF.Abs(side));
+            // Guards flank the boss in pairs, a step ahead of it: the boss itself stays open to a straight shot.
+            float side = (i / 2 + 1) * 1.35f * (i % 2 == 0 ? -1f : 1f);
+            var position = new Vector3(side, 0f, -0.3f - 0.25f * (i / 2));
             boss.m_BossSoldiers.Add(BossSoldier(go.Transform, position, i));
         }
         return boss;
@@ -84,12 +88,15 @@ internal static class EnemyTemplates
     private readonly record struct EnemyRig(FigureModel.Parts Figure, Transform Stuck, GameObject Aim, VolleyRush.Engine.Feedbacks.FeedbackPlayer Feedbacks);
 
     // What every enemy has: its figure, the arrow trigger, the aim box, the stuck arrows and the hit punch.
-    private static EnemyRig Rig(GameObject _owner, Color _cloth, Color _trim, float _scale, int _stuck, int _seed)
+    private static EnemyRig Rig(GameObject _owner, Color _cloth, Color _trim, float _scale, int _stuck, int _seed, bool _turned = false)
     {
-        var figure = FigureModel.Build(_owner.Transform, _cloth, _trim, _scale);
+        var figure = FigureModel.Build(_owner.Transform, _cloth, _trim, _scale, !_turned);
         ArrowTargets.TriggerCapsule(_owner, SoldierHeight * _scale, 0.38f * _scale);
         var aim = ArrowTargets.AddAimBox(_owner.Transform, new Vector3(0f, SoldierHeight * 0.5f * _scale, 0f), new Vector3(0.7f, SoldierHeight, 0.5f) * _scale);
-        var stuck = ArrowTargets.StuckArrows(_owner.Transform, _stuck, new Vector3(0f, 1.1f * _scale, -0.2f * _scale), new Vector2(0.2f, 0.3f) * _scale, 0.55f, _seed);
+        // Decorations go on the side that faces the runner.
+        var front = TargetLook.Empty("Front", _owner.Transform).Transform;
+        if (_turned) front.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        var stuck = ArrowTargets.StuckArrows(front, _stuck, new Vector3(0f, 1.1f * _scale, -0.2f * _scale), new Vector2(0.2f, 0.3f) * _scale, 0.55f, _seed);
         var feedbacks = TargetLook.Punch(_owner, figure.Root.Transform, 0.1f / _scale, TargetLook.HitTick);
         return new EnemyRig(figure, stuck, aim, feedbacks);
     }

@@ -21,12 +21,12 @@ internal static class FigureModel
     private static AnimatorController? s_Controller;
 
     /// <summary>Builds a figure about 1.9 units tall (times <paramref name="_scale"/>) standing at the parent's origin, facing −z.</summary>
-    public static Parts Build(Transform _parent, Color _cloth, Color _trim, float _scale)
+    public static Parts Build(Transform _parent, Color _cloth, Color _trim, float _scale, bool _turn = true)
     {
         var root = TargetLook.Empty("Figure", _parent);
         root.Transform.LocalScale = new Vector3(_scale);
-        // Figures face the runner, which comes from −z.
-        root.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        // Figures face the runner, which comes from −z (a parent already turned round needs no turn).
+        if (_turn) root.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         var pivot = TargetLook.Empty(PivotPath, root.Transform).Transform;
         var body = TargetLook.Part(PrimitiveType.Capsule, "Body", pivot, new Vector3(0f, 1.05f, 0f), new Vector3(0.55f, 0.42f, 0.38f), _cloth);
         TargetLook.Part(PrimitiveType.Cube, "Belt", pivot, new Vector3(0f, 0.82f, 0f), new Vector3(0.58f, 0.1f, 0.4f), _trim);

@@ -35,36 +35,44 @@ internal static class SimulationTemplate
 
     public static SimulationTakeReward Build(Transform _parent, SimulationSettings _settings, float _trackHalfWidth)
     {
-        var root = TargetLook.Empty("RewardArea", _parent);
-        // The pouches land at world x −7.25; the area is built on a straight stretch placed at x = 0.
-        float x = RewardPouch.ConveyorX;
-
-        var belt = TargetLook.Part(PrimitiveType.Cube, "Conveyor", root.Transform, new Vector3(x, -0.1f, -_settings.m_ConveyorLength * 0.5f),
-            new Vector3(1.4f, 0.2f, _settings.m_ConveyorLength), new Color(0.25f, 0.27f, 0.32f));
-        belt.AddComponent<BoxCollider>();
-        foreach (float side in new[] { -0.75f, 0.75f })
-            TargetLook.Part(PrimitiveType.Cube, "Rail", root.Transform, new Vector3(x + side, 0.15f, -_settings.m_ConveyorLength * 0.5f),
-                new Vector3(0.1f, 0.3f, _settings.m_ConveyorLength), TargetLook.Gold);
-
-        var area = TargetLook.Empty("SimulationArea", root.Transform, new Vector3(x, 0f, 0f));
-        var simulation = area.AddComponent<SimulationArea>();
-        ArrowTargets.TriggerBox(area, new Vector3(0f, 0.6f, 1f), new Vector3(1.6f, 1.6f, 2f));
-        int rows = (_settings.m_Slots + 1) / 2;
-        TargetLook.Part(PrimitiveType.Cube, "Floor", area.Transform, new Vector3(0f, -0.1f, rows * SlotSpacing * 0.5f + 0.5f),
-            new Vector3(3f, 0.2f, rows * SlotSpacing + 1.5f), new Color(0.30f, 0.55f, 0.35f)).AddComponent<BoxCollider>();
-        for (int i = 0; i < _settings.m_Slots; i++)
-            simulation.m_Targets.Add(TargetLook.Empty("Slot" + i, area.Transform, new Vector3(i % 2 == 0 ? -0.65f : 0.65f, 0f, 1.2f + i / 2 * SlotSpacing)).Transform);
-
-        var gateObject = TargetLook.Empty("TakeRewardGate", root.Transform, new Vector3(0f, 0f, _settings.m_GateAhead));
+        // The gate stands across the track; the area and its conveyor sit behind it on the pouches' line.
+        var gateObject = TargetLook.Empty("TakeRewardGate", _parent);
         var gate = gateObject.AddComponent<SimulationTakeReward>();
-        gate.simArea = simulation;
-        gate.m_InteractionTags = ["Runner"];
+        gate.m_InteractionTags = [Dravik.Content.RunnerTemplate.RunnerTag];
         gate.m_InteractionLayers = LayerMask.Everything;
         gate.m_Colliders.Add(ArrowTargets.TriggerBox(gateObject, new Vector3(0f, 1.5f, 0f), new Vector3(_trackHalfWidth * 2f, 3f, 0.6f)));
         GateLook(gateObject.Transform, _trackHalfWidth);
         gate.m_InteractionFeedback = TargetLook.Punch(TargetLook.Empty("Interaction", gateObject.Transform), gateObject.Transform, 0.05f, TargetLook.TileChime);
         gate.m_RewardReceivedFeedbacks = TargetLook.Punch(TargetLook.Empty("Received", gateObject.Transform), null, 0f, TargetLook.CoinBlip);
+        gate.simArea = BuildArea(gateObject.Transform, _settings);
         return gate;
+    }
+
+    private static SimulationArea BuildArea(Transform _gate, SimulationSettings _settings)
+    {
+        float top = WallTemplate.PouchY;
+        var line = TargetLook.Empty("RewardLine", _gate, new Vector3(RewardPouch.ConveyorX, 0f, -_settings.m_GateAhead));
+        line.AddComponent<ConveyorAlign>();
+        var grey = new Color(0.25f, 0.27f, 0.32f);
+        float length = _settings.m_ConveyorLength;
+        var belt = TargetLook.Part(PrimitiveType.Cube, "Conveyor", line.Transform, new Vector3(0f, top - 0.1f, -length * 0.5f), new Vector3(1.4f, 0.2f, length), grey);
+        belt.AddComponent<BoxCollider>();
+        foreach (float side in new[] { -0.75f, 0.75f })
+            TargetLook.Part(PrimitiveType.Cube, "Rail", line.Transform, new Vector3(side, top + 0.1f, -length * 0.5f), new Vector3(0.1f, 0.3f, length), TargetLook.Gold);
+        for (float z = -length; z <= 0f; z += 10f)
+            TargetLook.Part(PrimitiveType.Cylinder, "Leg", line.Transform, new Vector3(0f, (top - 0.2f) * 0.5f, z), new Vector3(0.25f, (top - 0.2f) * 0.5f, 0.25f), grey);
+
+        var area = TargetLook.Empty("SimulationArea", line.Transform);
+        var simulation = area.AddComponent<SimulationArea>();
+        ArrowTargets.TriggerBox(area, new Vector3(0f, top + 0.6f, 1f), new Vector3(1.6f, 1.6f, 2f));
+        int rows = (_settings.m_Slots + 1) / 2;
+        float depth = rows * SlotSpacing + 1.5f;
+        TargetLook.Part(PrimitiveType.Cube, "Floor", area.Transform, new Vector3(0f, top - 0.1f, depth * 0.5f), new Vector3(3f, 0.2f, depth), new Color(0.30f, 0.55f, 0.35f))
+            .AddComponent<BoxCollider>();
+        TargetLook.Part(PrimitiveType.Cylinder, "Pillar", area.Transform, new Vector3(0f, (top - 0.2f) * 0.5f, depth * 0.5f), new Vector3(0.8f, (top - 0.2f) * 0.5f, 0.8f), grey);
+        for (int i = 0; i < _settings.m_Slots; i++)
+            simulation.m_Targets.Add(TargetLook.Empty("Slot" + i, area.Transform, new Vector3(i % 2 == 0 ? -0.65f : 0.65f, top, 1.2f + i / 2 * SlotSpacing)).Transform);
+        return simulation;
     }
 
     private static void GateLook(Transform _gate, float _halfWidth)

@@ -14,6 +14,9 @@ internal static class WallTemplate
     public const float Gap = 0.06f;
     public const float Bottom = 0.35f;
 
+    /// <summary>Height of the pouch's base on top of the wall (and of the conveyor it lands on).</summary>
+    public const float PouchY = Bottom + Rows * (BoardHeight + Gap) + 0.1f;
+
     public static TargetBoardCollectible Build(Transform _parent, WallSettings _settings)
     {
         var go = TargetLook.Empty("TargetWall", _parent);
@@ -41,7 +44,7 @@ internal static class WallTemplate
             wall.m_TargetBoards.Add(Board(wall, position, row * Columns + column));
         }
 
-        wall.m_RewardPouch = PouchTemplate.Build(go.Transform, new Vector3(0f, Bottom + height + 0.1f, 0f));
+        wall.m_RewardPouch = PouchTemplate.Build(go.Transform, new Vector3(0f, PouchY, 0f));
         wall.m_InteractionFeedbacks = TargetLook.Punch(TargetLook.Empty("Collected", go.Transform), wall.m_RewardPouch.Transform, 0.3f, TargetLook.CoinBlip);
         return wall;
     }

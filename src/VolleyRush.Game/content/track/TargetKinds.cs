@@ -14,12 +14,23 @@ public static class TargetKinds
 
     public static void Register(TrackObjectCatalogue _catalogue)
     {
-        _catalogue.Register<WallSettings>(TargetWall, (context, settings) => WallTemplate.Build(context.Parent, settings).GameObject, WallSettings.Check);
-        _catalogue.Register<DummySettings>(Dummy, (context, settings) => DummyTemplate.Build(context.Parent, settings).GameObject, DummySettings.Check);
-        _catalogue.Register<ArmySettings>(EnemyArmy, (context, settings) => EnemyTemplates.BuildArmy(context.Parent, settings).GameObject, ArmySettings.Check);
-        _catalogue.Register<BossSettings>(Boss, (context, settings) => EnemyTemplates.BuildBoss(context.Parent, settings).GameObject, BossSettings.Check);
+        _catalogue.Register<WallSettings>(TargetWall, (context, settings) => LineUp(context, WallTemplate.Build(context.Parent, settings).GameObject), WallSettings.Check);
+        _catalogue.Register<DummySettings>(Dummy, (context, settings) => LineUp(context, DummyTemplate.Build(context.Parent, settings).GameObject), DummySettings.Check);
+        _catalogue.Register<ArmySettings>(EnemyArmy, (context, settings) => LineUp(context, EnemyTemplates.BuildArmy(context.Parent, settings).Transform.Parent!.GameObject), ArmySettings.Check);
+        _catalogue.Register<BossSettings>(Boss, (context, settings) => LineUp(context, EnemyTemplates.BuildBoss(context.Parent, settings).GameObject), BossSettings.Check);
         _catalogue.Register<SimulationSettings>(RewardArea,
-            (context, settings) => SimulationTemplate.Build(context.Parent, settings, context.HalfWidth).Transform.Parent!.GameObject, SimulationSettings.Check);
+            (context, settings) => SimulationTemplate.Build(context.Parent, settings, context.HalfWidth).GameObject, SimulationSettings.Check);
         _catalogue.Register<EndingSettings>(Ending, (context, settings) => EndingTemplate.Build(context.Parent, settings, context.HalfWidth), EndingSettings.Check);
+    }
+
+    /// <summary>How far ahead of a target a good player is already lined up with it (the shooting range).</summary>
+    public const float LineUpAhead = 12f;
+
+    // A target is shot from straight behind: the plan steers in line with it before it comes into range.
+    private static VolleyRush.Engine.Objects.GameObject LineUp(TrackBuildContext _context, VolleyRush.Engine.Objects.GameObject _built)
+    {
+        _context.Lanes?.Add(Math.Max(0f, _context.Distance - LineUpAhead), _context.X);
+        _context.Lanes?.Add(_context.Distance, _context.X);
+        return _built;
     }
 }
