@@ -73,46 +73,94 @@ public class DravikFeedbackScale : Feedback
 
     protected override void OnDisable() => Coroutine = TaskHandle.None;
 
-    protected virtual IEnumerator ScaleToDestination()
+    /// <summary>The move from the current scale to <see cref="DestinationScale"/>, as a task.</summary>
+    protected virtual IEnumerator ScaleToDestination() =>
+        Rent().Begin(true, AnimateScaleTarget, PlayDuration, AnimateScaleX, AnimateScaleY, AnimateScaleZ, RemapCurveZero, RemapCurveOne);
+
+    /// <summary>The curve animation, as a task.</summary>
+    protected virtual IEnumerator AnimateScale(Transform _target, Vector3 _vector, float _duration, AnimationCurve? _curveX,
+        AnimationCurve? _curveY, AnimationCurve? _curveZ, float _remapCurveZero, float _remapCurveOne) =>
+        Rent().Begin(false, _target, _duration, _curveX, _curveY, _curveZ, _remapCurveZero, _remapCurveOne);
+
+    // Tasks are reused from play to play, so a pop on every pickup allocates nothing; additive plays that
+    // overlap get a routine each.
+    private ScaleRoutine Rent()
     {
-        var target = AnimateScaleTarget;
-        float duration = PlayDuration;
-        if (target == null || AnimateScaleX == null || AnimateScaleY == null || AnimateScaleZ == null || !(duration > 0f)) yield break;
-        bool forward = PlaysForward;
-        float time = forward ? 0f : duration;
-        InitialScale = target.LocalScale;
-        NewScale = InitialScale;
-        while (time >= 0f && time <= duration)
-        {
-            float t = Math.Clamp(time / duration, 0f, 1f);
-            if (AnimateX) NewScale.X = Toward(InitialScale.X, DestinationScale.X, AnimateScaleX, t);
-            if (AnimateY) NewScale.Y = Toward(InitialScale.Y, DestinationScale.Y, AnimateScaleY, t);
-            if (AnimateZ) NewScale.Z = Toward(InitialScale.Z, DestinationScale.Z, AnimateScaleZ, t);
-            target.LocalScale = NewScale;
-            time += forward ? StepTime : -StepTime;
-            yield return null;
-        }
-        target.LocalScale = forward ? DestinationScale : InitialScale;
-        Coroutine = TaskHandle.None;
-        yield return null;
+        foreach (var routine in m_Routines)
+            if (!routine.Running) return routine;
+        var made = new ScaleRoutine(this);
+        m_Routines.Add(made);
+        return made;
     }
 
-    protected virtual IEnumerator AnimateScale(Transform _target, Vector3 _vector, float _duration, AnimationCurve? _curveX,
-        AnimationCurve? _curveY, AnimationCurve? _curveZ, float _remapCurveZero, float _remapCurveOne)
+    private readonly List<ScaleRoutine> m_Routines = new(1);
+
+    // One run of either animation: each MoveNext is one frame of the loop, then the exact last step, then a
+    // frame of rest, as the timed loops of the other feedbacks do.
+    private sealed class ScaleRoutine(DravikFeedbackScale _owner) : IEnumerator
     {
-        if (_target == null || _curveX == null || _curveY == null || _curveZ == null || !(_duration > 0f)) yield break;
-        bool forward = PlaysForward;
-        float time = forward ? 0f : _duration;
-        InitialScale = _target.LocalScale;
-        while (time >= 0f && time <= _duration)
+        private bool m_ToDestination, m_Forward;
+        private Transform? m_Target;
+        private AnimationCurve? m_X, m_Y, m_Z;
+        private float m_Duration, m_Zero, m_One, m_Time;
+        private int m_Phase;
+
+        public bool Running { get; private set; }
+
+        public object? Current => null;
+
+        public ScaleRoutine Begin(bool _toDestination, Transform? _target, float _duration, AnimationCurve? _x, AnimationCurve? _y, AnimationCurve? _z, float _zero, float _one)
         {
-            _target.LocalScale = CurveScale(_target, Math.Clamp(time / _duration, 0f, 1f), _curveX, _curveY, _curveZ, _remapCurveZero, _remapCurveOne);
-            time += forward ? StepTime : -StepTime;
-            yield return null;
+            m_ToDestination = _toDestination;
+            m_Target = _target;
+            m_Duration = _duration;
+            (m_X, m_Y, m_Z) = (_x, _y, _z);
+            (m_Zero, m_One) = (_zero, _one);
+            m_Phase = 0;
+            Running = true;
+            return this;
         }
-        _target.LocalScale = CurveScale(_target, EndTime, _curveX, _curveY, _curveZ, _remapCurveZero, _remapCurveOne);
-        Coroutine = TaskHandle.None;
-        yield return null;
+
+        public bool MoveNext()
+        {
+            var o = _owner;
+            if (m_Phase == 0)
+            {
+                if (m_Target == null || m_X == null || m_Y == null || m_Z == null || !(m_Duration > 0f)) return Stop();
+                m_Forward = o.PlaysForward;
+                m_Time = m_Forward ? 0f : m_Duration;
+                o.InitialScale = m_Target.LocalScale;
+                o.NewScale = o.InitialScale;
+                m_Phase = 1;
+            }
+            if (m_Phase == 1)
+            {
+                if (m_Target == null) return Stop();
+                if (m_Time >= 0f && m_Time <= m_Duration)
+                {
+                    float t = Math.Clamp(m_Time / m_Duration, 0f, 1f);
+                    m_Target.LocalScale = m_ToDestination ? o.Toward(t, m_X!, m_Y!, m_Z!) : o.CurveScale(m_Target, t, m_X!, m_Y!, m_Z!, m_Zero, m_One);
+                    m_Time += m_Forward ? o.StepTime : -o.StepTime;
+                    return true;
+                }
+                m_Target.LocalScale = m_ToDestination
+                    ? (m_Forward ? o.DestinationScale : o.InitialScale)
+                    : o.CurveScale(m_Target, m_Forward ? 1f : 0f, m_X!, m_Y!, m_Z!, m_Zero, m_One);
+                o.Coroutine = TaskHandle.None;
+                m_Phase = 2;
+                return true;
+            }
+            return Stop();
+        }
+
+        public void Reset() => m_Phase = 0;
+
+        private bool Stop()
+        {
+            Running = false;
+            m_Target = null;
+            return false;
+        }
     }
 
     private Vector3 CurveScale(Transform _target, float _t, AnimationCurve _x, AnimationCurve _y, AnimationCurve _z, float _zero, float _one)
@@ -128,6 +176,14 @@ public class DravikFeedbackScale : Feedback
     {
         float value = RemapValue(_curve.Evaluate(_t) + Offset, 0f, 1f, _zero, _one);
         return Mode == Modes.Additive ? value + _initial : value;
+    }
+
+    private Vector3 Toward(float _t, AnimationCurve _x, AnimationCurve _y, AnimationCurve _z)
+    {
+        if (AnimateX) NewScale.X = Toward(InitialScale.X, DestinationScale.X, _x, _t);
+        if (AnimateY) NewScale.Y = Toward(InitialScale.Y, DestinationScale.Y, _y, _t);
+        if (AnimateZ) NewScale.Z = Toward(InitialScale.Z, DestinationScale.Z, _z, _t);
+        return NewScale;
     }
 
     private float Toward(float _from, float _to, AnimationCurve _curve, float _t) =>
