@@ -97,10 +97,11 @@ public partial class PlayerData : SingletonScriptableObject<PlayerData>
     // Keys this build does not know are dropped by the next save; say which, so a misspelt hand edit is noticed.
     private static void WarnUnknownKeys(string text, string path)
     {
-        var unknown = Dravik.Content.ContentKeys.FindAllUnknown(text, typeof(GameData));
+        const int listed = 20;
+        var unknown = Dravik.Content.ContentKeys.FindAllUnknown(text, typeof(GameData), listed + 1);
         if (unknown.Count == 0) return;
-        Logger.LogWarning(Tag, "The save file " + path + " has keys this game does not know, which the next save drops: "
-            + string.Join(", ", unknown) + ".");
+        string names = unknown.Count > listed ? string.Join(", ", unknown.Take(listed)) + " and more" : string.Join(", ", unknown);
+        Logger.LogWarning(Tag, "The save file " + path + " has keys this game does not know, which the next save drops: " + names + ".");
     }
 
     private void CreateNewData()
