@@ -58,7 +58,8 @@ public partial class PlayerData : SingletonScriptableObject<PlayerData>
 
     /// <summary>
     /// Saves, unless this run has not read the save file yet (or could not keep a bad one aside): saving then
-    /// would write defaults over the player's progress. Every save made by the game itself goes through here.
+    /// would write defaults over the player's progress. Reset and the debug level jump save through here; the
+    /// game manager's periodic and quit saves check the same thing themselves.
     /// </summary>
     public bool SaveIfLoaded()
     {

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Dravik.Core;
 using Dravik.Core.Data;
 using Dravik.Content;
@@ -130,20 +131,12 @@ public class RemoteVariables : SingletonScriptableObject<RemoteVariables>
         foreach (var fault in faults)
         {
             if (!restored.Add(fault.TopField)) continue;
-            var field = typeof(T).GetField(fault.TopField)!;
+            var field = typeof(T).GetField(fault.TopField, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)!;
             object? kept = field.GetValue(current);
             field.SetValue(merged, kept);
-            string shownKept = fault.Key == fault.TopField ? JsonText(kept) : "the " + fault.TopField + " in force";
+            string shownKept = fault.Key == fault.TopField && kept is not null ? TuningCheck.Show(kept) : "the " + fault.TopField + " in force";
             Logger.LogWarning(Tag, "The text of \"" + key + "\" sets '" + fault.Key + "' to " + fault.Value + ", outside "
                 + fault.Expected + "; " + shownKept + " is kept.");
         }
     }
-
-    private static string JsonText(object? value) => value switch
-    {
-        null => "null",
-        System.Numerics.Vector2 v => "{\"x\":" + JsonText(v.X) + ",\"y\":" + JsonText(v.Y) + "}",
-        IFormattable f => f.ToString(null, System.Globalization.CultureInfo.InvariantCulture),
-        _ => value.ToString() ?? "",
-    };
 }
