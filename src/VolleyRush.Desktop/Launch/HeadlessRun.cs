@@ -14,7 +14,9 @@ public static class HeadlessRun
         string? dataDir = RunSetup.PrepareDataFolder(options, errors);
         if (dataDir is null) return GameLauncher.FailureExitCode;
 
-        using var host = new HeadlessHost(RunSetup.RuntimeOptionsFor(options, dataDir), options.FixedDeltaTime);
+        if (RunSetup.OpenEngine(() => new HeadlessHost(RunSetup.RuntimeOptionsFor(options, dataDir), options.FixedDeltaTime), errors) is not { } opened)
+            return GameLauncher.FailureExitCode;
+        using var host = opened;
         void OnCancel(object? sender, ConsoleCancelEventArgs e)
         {
             e.Cancel = true;
@@ -28,6 +30,7 @@ public static class HeadlessRun
                 errors.WriteLine($"volley-rush: {problem} (see --help)");
                 return GameCommandLine.UsageExitCode;
             }
+            RunSetup.AttachPlay(host.Runtime, options, output);
             if (RunSetup.Start(host.Runtime, options) is { } startProblem)
             {
                 errors.WriteLine($"volley-rush: {startProblem}");

@@ -55,9 +55,9 @@ internal sealed class WindowFrame : IDisposable
         var ui = new UiRenderer(atlas);
         var panel = new DebugPanel(runtime);
         var panelDrawer = new DebugPanelDrawer(panel, atlas);
-        runtime.AddStage(FrameStage.Render, scene);
-        runtime.AddStage(FrameStage.Render, ui);
-        runtime.AddStage(FrameStage.Render, panelDrawer);
+        runtime.AddStage(FrameStage.Render, scene, StageOrder.SceneDraw);
+        runtime.AddStage(FrameStage.Render, ui, StageOrder.UiDraw);
+        runtime.AddStage(FrameStage.Render, panelDrawer, StageOrder.DebugPanelDraw);
         var typed = TypedText.Of(runtime);
         runtime.InputBackend = new DebugPanelInput(new WindowInput(typed), panel, typed);
         return new WindowFrame(runtime, atlas, scene, ui, panel, panelDrawer);

@@ -14,16 +14,37 @@ public sealed partial class EngineRuntime : IDisposable
 {
     private static EngineRuntime? current;
     private readonly List<IFrameStage>[] stages;
+    private readonly List<int>[] stageOrders;
     private readonly Dictionary<Type, object> systems = new();
+    private readonly DataFolderLock? folderLock;
+    private readonly string? temporaryFolder;
     private bool disposed;
 
+    /// <summary>
+    /// Throws <see cref="DataFolderInUseException"/> when another running engine (in this process or another)
+    /// holds the data folder; nothing of this engine is left behind then.
+    /// </summary>
     public EngineRuntime(RuntimeOptions? options = null)
     {
         options ??= new RuntimeOptions();
         Options = options;
+        string dataPath = options.DataDirectory ?? (temporaryFolder = DataFolder.CreateTemporary());
+        string? lockProblem = null;
+        try
+        {
+            if (options.LockDataFolder) folderLock = DataFolderLock.TryAcquire(dataPath, out lockProblem);
+        }
+        catch (DataFolderInUseException)
+        {
+            RemoveTemporaryFolder();
+            throw;
+        }
         current = this;
         Log = new LogService(options.EchoLog);
-        App = new ApplicationServices(options.DataDirectory ?? DataFolder.CreateTemporary(), Log);
+        App = new ApplicationServices(dataPath, Log);
+        // An unusable folder is reported by what writes there; losing the guard alone is no cause for a warning.
+        if (lockProblem is not null)
+            Log.Info($"Cannot lock the data folder '{dataPath}' ({lockProblem.TrimEnd('.')}); a second copy of the game would not be stopped.");
         if (options.WriteLogFile)
         {
             try
@@ -46,7 +67,12 @@ public sealed partial class EngineRuntime : IDisposable
         Lifecycle = new LifecycleDriver(this);
         Tasks = new RoutineScheduler(this);
         stages = new List<IFrameStage>[Enum.GetValues<FrameStage>().Length];
-        for (int i = 0; i < stages.Length; i++) stages[i] = new List<IFrameStage>();
+        stageOrders = new List<int>[stages.Length];
+        for (int i = 0; i < stages.Length; i++)
+        {
+            stages[i] = new List<IFrameStage>();
+            stageOrders[i] = new List<int>();
+        }
     }
 
     /// <summary>The running engine. Throws when none is running, which names the mistake at once.</summary>
@@ -92,6 +118,12 @@ public sealed partial class EngineRuntime : IDisposable
 
     internal RoutineScheduler Tasks { get; }
 
+    /// <summary>
+    /// Grows whenever a component is added or removed or an object is activated or deactivated: a search of
+    /// the scenes that found nothing need not be repeated until it changes.
+    /// </summary>
+    public int ObjectsVersion => Lifecycle.StructureVersion;
+
     /// <summary>How many tasks are running now.</summary>
     public int RunningTaskCount => Tasks.RunningCount;
 
@@ -109,10 +141,27 @@ public sealed partial class EngineRuntime : IDisposable
 
     public T? GetSystem<T>() where T : class => systems.TryGetValue(typeof(T), out var s) ? (T)s : null;
 
-    /// <summary>Plugs a system in at one point of the frame; systems of one stage run in the order added.</summary>
-    public void AddStage(FrameStage stage, IFrameStage system) => stages[(int)stage].Add(system);
+    /// <summary>
+    /// Plugs a system in at one point of the frame. Systems of one stage run by <paramref name="order"/>, lower
+    /// first, and in the order added among equals, so which system sees another's result is chosen.
+    /// </summary>
+    public void AddStage(FrameStage stage, IFrameStage system, int order = 0)
+    {
+        var list = stages[(int)stage];
+        var orders = stageOrders[(int)stage];
+        int at = list.Count;
+        while (at > 0 && orders[at - 1] > order) at--;
+        list.Insert(at, system);
+        orders.Insert(at, order);
+    }
 
-    public void RemoveStage(FrameStage stage, IFrameStage system) => stages[(int)stage].Remove(system);
+    public void RemoveStage(FrameStage stage, IFrameStage system)
+    {
+        int at = stages[(int)stage].IndexOf(system);
+        if (at < 0) return;
+        stages[(int)stage].RemoveAt(at);
+        stageOrders[(int)stage].RemoveAt(at);
+    }
 
     /// <summary>Raised when a component leaves its object for good (a collider stops touching, say).</summary>
     public event Action<Component> ComponentRemoved
@@ -172,7 +221,23 @@ public sealed partial class EngineRuntime : IDisposable
         finally
         {
             Log.Dispose();
+            folderLock?.Dispose();
+            RemoveTemporaryFolder();
             current = ReferenceEquals(previous, this) ? null : previous;
+        }
+    }
+
+    // A folder this engine made for itself goes with it, so test runs leave nothing in the temporary directory.
+    private void RemoveTemporaryFolder()
+    {
+        if (temporaryFolder is null) return;
+        try
+        {
+            Directory.Delete(temporaryFolder, recursive: true);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // Something still holds a file there; the system's own clean-up of the temporary directory takes it later.
         }
     }
 }

@@ -20,8 +20,8 @@ internal static class StartSceneBuilder
         new GameObject("Logger").AddComponent<Logger>();
         new GameObject("EventManager").AddComponent<EventManager>();
 
+        // The main camera renders with whatever fog the render settings hold; only the UI camera opts out.
         var mainCamera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
-        mainCamera.GameObject.AddComponent<NoFogForCamera>().AllowFog = true;
         var uiCamera = new GameObject("UI Camera") { Tag = UICameraTag }.AddComponent<Camera>();
         uiCamera.Depth = 1f;
         uiCamera.ClearFlags = CameraClearFlags.Depth;
@@ -46,5 +46,6 @@ internal static class StartSceneBuilder
         new GameObject("TutorialManager").AddComponent<TutorialManager>();
         new GameObject("AdsManager").AddComponent<AdsManager>();
         new GameObject("IncrementalManager").AddComponent<IncrementalManager>();
+        new GameObject("LevelReporter").AddComponent<LevelReporter>();
     }
 }

@@ -38,7 +38,7 @@ public class PerformanceManager : SingletonComponent<PerformanceManager>
     public void LoadLevel(int _level)
     {
         PlayerData.Instance.m_Data.m_CurrentLevelIndex = _level - 1;
-        PlayerData.Instance.SaveData();
+        PlayerData.Instance.SaveIfLoaded();
         SceneManager.LoadSceneAsync(LoaderSceneName, LoadSceneMode.Single);
     }
 

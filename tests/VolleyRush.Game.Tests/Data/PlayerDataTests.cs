@@ -135,6 +135,7 @@ public sealed class PlayerDataTests : GameTest
     [Fact]
     public void ResetData_SavesADefaultRecord()
     {
+        Player.LoadData();
         Player.m_Data.m_CurrentLevelIndex = 30;
 
         Player.ResetData();

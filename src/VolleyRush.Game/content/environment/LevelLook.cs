@@ -7,18 +7,27 @@ namespace Dravik.Content;
 
 /// <summary>
 /// The look every level starts with, the same values the debug options panel shows first: a warm sun, a
-/// bright ambient light, sky-blue linear fog from 30 to 70 units, a sky in the fog's colour, and a low
-/// valley floor under the track whose mist is the vertical fog (its object's height is where the mist
-/// begins; its material holds the mist's colour and density).
+/// bright ambient light, sky-blue linear fog from 30 to 70 units, a sky that fades from deep blue into the
+/// fog's colour at the horizon, and the vertical fog's mist under the track (its object's height is where
+/// the mist begins; its material holds the mist's colour and density).
 /// </summary>
 internal static class LevelLook
 {
     public const string VerticalFogShader = "VerticalFog";
-    public const float ValleyDepth = 4f;
     private static readonly Color Sky = Hex("27A4F2");
 
-    public static void Apply(LevelManager _manager)
+    private static readonly Color SkyTop = new(0.2f, 0.46f, 0.95f);
+
+    /// <summary>Makes the level's sun under the manager if it has none, then sets the look; returns the sun.</summary>
+    public static Light Apply(LevelManager _manager)
     {
+        if (_manager.m_Light_1 is null)
+        {
+            var go = new VolleyRush.Engine.Objects.GameObject("Directional Light");
+            go.Transform.SetParent(_manager.Transform, false);
+            go.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.5f, 0.95f, 0f);
+            _manager.m_Light_1 = go.AddComponent<Light>();
+        }
         var look = RenderSettings.Environment;
         look.Fog = true;
         look.FogMode = FogMode.Linear;
@@ -27,23 +36,15 @@ internal static class LevelLook
         look.FogEndDistance = 70f;
         look.AmbientLight = Hex("C8C8C8");
         look.AmbientIntensity = 0.55f;
-        look.Skybox = SkyGradient.CreateMaterial(Sky, Sky, "Level Sky");
+        look.Skybox = SkyGradient.CreateMaterial(SkyTop, Sky, "Level Sky");
         if (_manager.m_Light_1 is { } sun)
         {
             sun.Color = Hex("FFF4D6");
             sun.Intensity = 1f;
             look.Sun = sun;
         }
-        Valley(_manager);
         if (_manager.m_VerticalFog is { } fog) VerticalFog(fog);
-    }
-
-    private static void Valley(LevelManager _manager)
-    {
-        var floor = PrimitiveObjects.Create(PrimitiveType.Plane, "Valley", new Material("Valley") { Color = new Color(0.36f, 0.62f, 0.42f) });
-        floor.Transform.SetParent(_manager.Transform, false);
-        floor.Transform.LocalPosition = new Vector3(0f, -ValleyDepth, 60f);
-        floor.Transform.LocalScale = new Vector3(300f, 1f, 300f);
+        return _manager.m_Light_1;
     }
 
     private static void VerticalFog(VolleyRush.Engine.Objects.GameObject _fog)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dravik.Content.Shooting;
 using Dravik.Core.UI;
 using Dravik.Data.Local;
 using Dravik.UI;
@@ -20,12 +21,12 @@ internal static class GameScreensBuilder
         coins.m_IncreaseSpeed = 0.25f;
         HudBuilder.LevelBar(content, UiFactory.TopCenter, new Vector2(0f, -40f));
 
+        var weaponSize = new Vector2(660f, 110f);
         var weapon = UiFactory.Rect("WeaponSlider", content);
-        UiFactory.Anchor(weapon, UiFactory.TopCenter, new Vector2(640f, 110f), new Vector2(0f, -190f));
-        var weaponLabel = UiFactory.Label(weapon, "Caption", "Weapon", UiStyle.SmallFont, UiStyle.Gold, new Vector2(640f, 44f));
-        UiFactory.Anchor(weaponLabel.RectTransform!, UiFactory.TopCenter, new Vector2(640f, 44f), Vector2.Zero);
-        var weaponBar = UiFactory.Bar(weapon, "Bar", new Vector2(600f, 44f), UiStyle.Ink, UiStyle.Orange);
-        UiFactory.Anchor((RectTransform)weaponBar.Transform, UiFactory.BottomCenter, new Vector2(600f, 44f), new Vector2(0f, 8f));
+        UiFactory.Anchor(weapon, UiFactory.TopCenter, weaponSize, new Vector2(0f, -200f));
+        var weaponLabel = UiFactory.Label(weapon, "Caption", "Next Bow", UiStyle.SmallFont, UiStyle.Gold, new Vector2(400f, 44f));
+        UiFactory.Anchor(weaponLabel.RectTransform!, UiFactory.TopCenter, new Vector2(400f, 44f), new Vector2(0f, 16f));
+        WeaponSliderBuilder.Build(weapon, weaponSize);
         screen.m_WeaponSlider = weapon.GameObject;
 
         screen.m_MoneyParticle = Burst(content, "MoneyParticle", "coin", UiStyle.Gold, coinIcon, 14);

@@ -1,36 +1,38 @@
 using Dravik.Data.Remote;
-using Dravik.Managers;
-using Dravik.RunnerGenerator;
 using VolleyRush.Engine.Objects;
 
 namespace Dravik.Game;
 
 /// <summary>
-/// A panel of buttons that raise or lower the runner's shooting stats, visible only while the remote debug
-/// switch is on (checked every frame, whatever else showed it). Without a runner the buttons do nothing.
+/// A panel of buttons that raise or lower the level runner's shooting stats, shown only while the remote
+/// debug switch is on. The limits are those of the stats themselves (and so of the gates).
 /// </summary>
 public class Debugger : Behaviour
 {
     public GameObject? m_Container;
 
-    protected override void Update() => m_Container?.SetActive(RemoteVariables.Instance.m_Parameters.m_IsDebug);
+    protected override void Update()
+    {
+        if (m_Container is null) return;
+        bool debug = RemoteVariables.Instance != null && RemoteVariables.Instance.m_Parameters.m_IsDebug;
+        if (m_Container.ActiveSelf != debug) m_Container.SetActive(debug);
+    }
 
-    public void IncreaseDamage(float _value) => Stats?.IncreaseDamage(_value);
+    private static ShootData? Data => RunnerShooterController.OfLevel()?.m_ShootData;
 
-    public void DecreaseDamage(float _value) => Stats?.DecreaseDamage(_value);
+    public void IncreaseDamage(float _value) => Data?.IncreaseDamage(_value);
 
-    public void IncreaseFireRate(float _value) => Stats?.IncreaseFireRate(_value);
+    public void DecreaseDamage(float _value) => Data?.DecreaseDamage(_value);
 
-    public void DecreaseFireRate(float _value) => Stats?.DecreaseFireRate(_value);
+    public void IncreaseFireRate(float _value) => Data?.IncreaseFireRate(_value);
 
-    public void IncreaseRange(float _value) => Stats?.IncreaseRange(_value);
+    public void DecreaseFireRate(float _value) => Data?.DecreaseFireRate(_value);
 
-    public void DecreaseRange(float _value) => Stats?.DecreaseRange(_value);
+    public void IncreaseRange(float _value) => Data?.IncreaseRange(_value);
 
-    public void IncreaseSpread(int _value) => Stats?.IncreaseSpread(_value);
+    public void DecreaseRange(float _value) => Data?.DecreaseRange(_value);
 
-    public void DecreaseSpread(int _value) => Stats?.DecreaseSpread(_value);
+    public void IncreaseSpread(int _value) => Data?.IncreaseSpread(_value);
 
-    private static ShootData? Stats =>
-        LevelManager.Instance != null && LevelManager.Instance.m_Runner is Runner { m_RunnerShooterController: { } shooter } ? shooter.m_ShootData : null;
+    public void DecreaseSpread(int _value) => Data?.DecreaseSpread(_value);
 }

@@ -65,9 +65,18 @@ public class PropertyBtn : Behaviour
 
     public virtual void OnClick()
     {
-        // The burst on the runner's shooter waits for the runner; until then a click only buys.
+        PlayBurst();
         if (m_FreeStates.Count > 0 && m_FreeStates[0] != null && m_FreeStates[0].ActiveSelf) return;
         IncrementValue(false);
+    }
+
+    // The runner's shooter answers the click with a burst: its arrow-count one for arrows, the other for the rest.
+    private void PlayBurst()
+    {
+        var shooter = Dravik.Game.RunnerShooterController.OfLevel();
+        if (shooter == null) return;
+        var burst = m_PropertyId == Dravik.Game.RunnerShooterController.ArrowCountProperty ? shooter.m_ArrowCountParticle : shooter.m_OthersParticle;
+        if (burst != null) burst.Play();
     }
 
     public virtual void IncrementValue(bool _isRewarded)
