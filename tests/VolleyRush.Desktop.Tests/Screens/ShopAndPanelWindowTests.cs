@@ -45,14 +45,15 @@ public class ShopAndPanelWindowTests : IDisposable
     {
         string remote = Path.Combine(folder, "debug.json");
         File.WriteAllText(remote, "{\"Parameters\": {\"m_IsDebug\": true}}");
-        string before = Path.Combine(folder, "before.png"), after = Path.Combine(folder, "after.png");
-        var run = Play(["180 click PlayBtn", "240 key F1", "250 click Debug: Fog Settings", $"260 screenshot {before}",
-            "270 click Debug: Fog Color", "280 type zz", "290 key Enter", $"320 screenshot {after}"], 325, "--remote-config", remote);
+        string before = Path.Combine(folder, "before.png"), open = Path.Combine(folder, "open.png"), after = Path.Combine(folder, "after.png");
+        // The panel covers the far ground while it is open, so the fog is judged with it closed again (F1).
+        var run = Play(["180 click PlayBtn", $"230 screenshot {before}", "240 key F1", "250 click Debug: Fog Settings", $"260 screenshot {open}",
+            "270 click Debug: Fog Color", "280 type zz", "290 key Enter", "300 key F1", $"320 screenshot {after}"], 325, "--remote-config", remote);
 
         Assert.Contains("[Debug Options] Fog Color value changed to zz", run.Errors);
-        var panelBefore = new ScreenshotImage(before).Region(0.05, 0.08, 0.95, 0.3).Count(c => c.R < 40 && c.G < 50 && c.B < 80);
-        Assert.True(panelBefore > 20000, $"no dark debug panel at the top ({panelBefore} pixels)");
-        int Black(string file) => new ScreenshotImage(file).Region(0, 0.5, 0.7, 0.6).Count(c => c.R < 25 && c.G < 25 && c.B < 25);
+        var panel = new ScreenshotImage(open).Region(0.05, 0.08, 0.95, 0.3).Count(c => c.R < 40 && c.G < 50 && c.B < 80);
+        Assert.True(panel > 20000, $"no dark debug panel at the top ({panel} pixels)");
+        int Black(string file) => new ScreenshotImage(file).Region(0, 0.2, 0.7, 0.27).Count(c => c.R < 25 && c.G < 25 && c.B < 25);
         Assert.True(Black(before) < 100 && Black(after) > 3000, $"the far ground did not turn black ({Black(before)} then {Black(after)} black pixels)");
     }
 

@@ -42,6 +42,8 @@ public sealed class GameFeedbacksTests : ScreenTest
     public void BuyingAnUpgrade_PlaysTheRisingBlip_AndALightHaptic()
     {
         StartAtTapToPlay(_debug: false);
+        // A fresh player's first level hides the upgrades; this player has been here before.
+        Dravik.UI.TapToPlayScreen.Instance.m_IncrementalPanel!.SetActive(true);
         Assets.PlayerData.m_Data.m_Currencies.m_Coin.m_Value = 10_000;
         Host.Step(5);
         HapticsService.Of(Host.Runtime).Clear();
