@@ -68,10 +68,12 @@ public sealed class LevelPlayTests : GameTest
         // Coins still in the air when the level ends pay as they land.
         Host.RunSeconds(1.5);
         int popped = EngineObject.FindObjectsOfType<Dummy>(true).Sum(d => d.hitCount / d.m_DamageForMoney);
-        var coins = AnalyticsRecords.Where(r => r.Source == DummyMoney.Source).ToList();
-        Assert.All(coins, r => Assert.Equal(1, r.Amount));
+        // Pickups on the track pay through the same source with the money upgrade's value; a dummy's coin is 1.
+        var coins = AnalyticsRecords.Where(r => r.Source == DummyMoney.Source && r.Amount == 1).ToList();
         string file = Path.Combine(DataDir, "analytics.jsonl");
-        int fileLines = File.Exists(file) ? File.ReadLines(file).Count(l => l.Contains(DummyMoney.Source, StringComparison.Ordinal)) : -1;
+        int fileLines = File.Exists(file)
+            ? File.ReadLines(file).Count(l => l.Contains(DummyMoney.Source, StringComparison.Ordinal) && l.Contains("\"amount\":1,", StringComparison.Ordinal))
+            : -1;
         return new Run(boss != null && boss.IsDead, changes.Count("OnChangeWeapon"), shooter.m_ShootData.m_Damage, data.m_FinishHighScore, last,
             popped, coins.Count, fileLines);
     }
