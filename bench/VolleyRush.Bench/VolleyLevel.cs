@@ -10,13 +10,16 @@ namespace VolleyRush.Bench;
 
 /// <summary>
 /// The real game played to its first level with a standing runner that shoots the heaviest volleys the game
-/// has: fire rate 5, 71 arrows a bundle, spread 3. Shared by the headless and the window benchmark.
+/// has: fire rate 5, 71 arrows a bundle, spread 3, at a long range. Shared by the headless and the window benchmark.
 /// </summary>
 public static class VolleyLevel
 {
     public const float FireRate = 5f;
     public const float Arrows = 71f;
     public const int Spread = 3;
+
+    /// <summary>Far enough for the highest, longest hoops, so many volleys are in the air at once.</summary>
+    public const float Range = 22f;
 
     /// <summary>Starts the game in the runtime, runs <paramref name="frame"/> until play, and sets the volleys up.</summary>
     public static RunnerShooterController Start(EngineRuntime _runtime, Action _frame, bool _withView)
@@ -32,6 +35,7 @@ public static class VolleyLevel
         shooter.Show();
         shooter.m_ShootData.m_FireRate = FireRate;
         shooter.m_ShootData.SetSpread(Spread);
+        shooter.m_ShootData.SetRange(Range);
         Dravik.UI.GameScreen.Instance.OnClickMaxArrow();
         return shooter;
     }

@@ -13,6 +13,9 @@ internal static class StartSceneBuilder
 {
     public const string UICameraTag = "UICamera";
 
+    /// <summary>The layer of the UI camera: no world object is on it.</summary>
+    public const int UILayer = 5;
+
     public static void Build(Scene _scene)
     {
         var assets = GameAssets.Of(EngineRuntime.Current);
@@ -24,6 +27,8 @@ internal static class StartSceneBuilder
         var uiCamera = new GameObject("UI Camera") { Tag = UICameraTag }.AddComponent<Camera>();
         uiCamera.Depth = 1f;
         uiCamera.ClearFlags = CameraClearFlags.Depth;
+        // The screens are drawn on their own; this camera must not draw the level's world a second time.
+        uiCamera.CullingMask = 1 << UILayer;
         uiCamera.GameObject.AddComponent<NoFogForCamera>().AllowFog = false;
 
         var game = new GameObject("GameManager").AddComponent<GameManager>();

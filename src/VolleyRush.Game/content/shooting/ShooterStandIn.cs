@@ -50,12 +50,12 @@ public static class ShooterStandIn
         environment.FogStartDistance = 30f;
         environment.FogEndDistance = 80f;
         environment.AmbientLight = new Color(0.42f, 0.44f, 0.52f);
-        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        var lens = camera.AddComponent<Camera>();
+        // The game's main camera when there is one (the start scene's), else one of its own.
+        var lens = Camera.Main ?? new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         lens.FieldOfView = 60f;
         lens.FarClip = 200f;
-        camera.Transform.Position = new Vector3(0f, 6.5f, -7.5f);
-        camera.Transform.LookAt(new Vector3(0f, 0.5f, 9f));
+        lens.Transform.Position = new Vector3(0f, 8.5f, -9f);
+        lens.Transform.LookAt(new Vector3(0f, 0.5f, 11f));
         var track = ShootingLook.Lit("Track", new Color(0.98f, 0.72f, 0.45f));
         var side = ShootingLook.Lit("Track Side", new Color(0.62f, 0.36f, 0.24f));
         var ground = new GameObject("Track").Transform;
