@@ -33,7 +33,7 @@ internal static class VolleyWindowBench
                 runtime.RunFrame(1.0 / 60.0);
                 Raylib.EndDrawing();
             }
-            VolleyLevel.Start(runtime, EngineFrame, _withView: true);
+            VolleyLevel.Start(runtime, EngineFrame);
             Dravik.Data.Remote.RemoteVariables.Instance.m_Parameters.m_IsDebug = true;
             Dravik.UI.GameScreen.Instance.Show();
             // The game asks for its frame-rate cap when it starts; a benchmark runs uncapped.

@@ -56,6 +56,7 @@ public static class WindowRun
             // A script owns the input: the real mouse must not move the pointer between its taps.
             if (script is not null) runtime.InputBackend = new ScriptedInput(runtime, script);
             AttachAudio(runtime);
+            RunSetup.AttachPlay(runtime, options, output);
             if (RunSetup.Start(runtime, options) is { } startProblem) return Fail(errors, startProblem);
             bool saved = Loop(runtime, window, options, script);
             runtime.Quit();

@@ -45,8 +45,8 @@ internal sealed class WindowFrame : IDisposable
             throw;
         }
         var ui = new UiRenderer(atlas);
-        runtime.AddStage(FrameStage.Render, scene);
-        runtime.AddStage(FrameStage.Render, ui);
+        runtime.AddStage(FrameStage.Render, scene, StageOrder.SceneDraw);
+        runtime.AddStage(FrameStage.Render, ui, StageOrder.UiDraw);
         runtime.InputBackend = new WindowInput();
         return new WindowFrame(runtime, atlas, scene, ui);
     }

@@ -19,6 +19,9 @@ internal static class ContentKeys
         return Check(document.RootElement, _type, "");
     }
 
+    /// <summary>The same check for one element of a bigger file, with its place in the file in front of each key.</summary>
+    public static string? FindUnknown(JsonElement _element, Type _type, string _path) => Check(_element, _type, _path);
+
     private static string? Check(JsonElement element, Type type, string path)
     {
         if (element.ValueKind == JsonValueKind.Array && ItemType(type) is { } item)
@@ -40,8 +43,10 @@ internal static class ContentKeys
         return null;
     }
 
-    // Engine records (vectors, curves) have their own layouts and are left to the reader.
-    private static bool IsGameRecord(Type type) => type.Assembly == typeof(ContentKeys).Assembly && type.IsClass;
+    // Engine records (vectors, curves) have their own layouts and are left to the reader; a track object's
+    // values belong to its kind and are checked against the kind's own record by the level reader.
+    private static bool IsGameRecord(Type type) =>
+        type.Assembly == typeof(ContentKeys).Assembly && type.IsClass && type != typeof(TrackObjectValues);
 
     private static Type? ItemType(Type type)
     {

@@ -46,6 +46,7 @@ public sealed class GameAssets
         var incremental = content.ReadRecord<IncrementalData>(GameContent.IncrementalFile);
         var levelOrder = content.ReadRecord<LevelOrderData>(GameContent.LevelOrderFile);
         CheckLevelFiles(content, levelOrder);
+        content.CheckAllLevels();
         var loop = content.Read<LevelLoopFile>(GameContent.LevelLoopFile);
         LevelLoopBuilder.Validate(loop, content.PathOf(GameContent.LevelLoopFile));
 

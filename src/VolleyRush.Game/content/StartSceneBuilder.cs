@@ -13,9 +13,6 @@ internal static class StartSceneBuilder
 {
     public const string UICameraTag = "UICamera";
 
-    /// <summary>The layer of the UI camera: no world object is on it.</summary>
-    public const int UILayer = 5;
-
     public static void Build(Scene _scene)
     {
         var assets = GameAssets.Of(EngineRuntime.Current);
@@ -27,8 +24,8 @@ internal static class StartSceneBuilder
         var uiCamera = new GameObject("UI Camera") { Tag = UICameraTag }.AddComponent<Camera>();
         uiCamera.Depth = 1f;
         uiCamera.ClearFlags = CameraClearFlags.Depth;
-        // The screens are drawn on their own; this camera must not draw the level's world a second time.
-        uiCamera.CullingMask = 1 << UILayer;
+        // The canvases draw the UI; the world is the main camera's alone (else it shows twice, from the origin).
+        uiCamera.CullingMask = 0;
         uiCamera.GameObject.AddComponent<NoFogForCamera>().AllowFog = false;
 
         var game = new GameObject("GameManager").AddComponent<GameManager>();
@@ -48,5 +45,6 @@ internal static class StartSceneBuilder
         new GameObject("TutorialManager").AddComponent<TutorialManager>();
         new GameObject("AdsManager").AddComponent<AdsManager>();
         new GameObject("IncrementalManager").AddComponent<IncrementalManager>();
+        new GameObject("LevelReporter").AddComponent<LevelReporter>();
     }
 }

@@ -27,14 +27,14 @@ public class GameScreen : Screen<GameScreen>
     {
         base.OnEnable();
         m_OnMoney ??= OnCollectMoney;
-        ListenShowHide("PlayStart", "PlayEnd");
-        EventManager.StartListening("OnCollectMoney", m_OnMoney);
+        ListenShowHide(GameEvents.PlayStart, GameEvents.PlayEnd);
+        EventManager.StartListening(GameEvents.OnCollectMoney, m_OnMoney);
     }
 
     protected override void OnDisable()
     {
-        StopShowHide("PlayStart", "PlayEnd");
-        EventManager.StopListening("OnCollectMoney", m_OnMoney!);
+        StopShowHide(GameEvents.PlayStart, GameEvents.PlayEnd);
+        EventManager.StopListening(GameEvents.OnCollectMoney, m_OnMoney!);
     }
 
     public override void Show()

@@ -17,12 +17,12 @@ public class TapToPlayScreen : Screen<TapToPlayScreen>
     protected override void OnEnable()
     {
         base.OnEnable();
-        ListenShowHide("WaitTapToPlayStart", "WaitTapToPlayEnd");
+        ListenShowHide(GameEvents.WaitTapToPlayStart, GameEvents.WaitTapToPlayEnd);
     }
 
     protected override void OnDisable()
     {
-        StopShowHide("WaitTapToPlayStart", "WaitTapToPlayEnd");
+        StopShowHide(GameEvents.WaitTapToPlayStart, GameEvents.WaitTapToPlayEnd);
     }
 
     public void OnClickPlayBtn()
