@@ -43,4 +43,10 @@ public static class GameEvents
     public const string IsLastKey = "_isLast";
     public const string ShooterKey = "_shooter";
     public const string TutorialIdKey = "id";
+
+    /// <summary>
+    /// Events announced for designers and later content that no code listens to yet: the level loop's quiet
+    /// moments and the weapon change. Every other announced event has a listener.
+    /// </summary>
+    public static readonly IReadOnlyList<string> Unheard = [LevelClearEnd, LevelSetupStart, FinishStart, FinishEnd, OnChangeWeapon];
 }

@@ -1,3 +1,4 @@
+using Dravik.Core;
 using Dravik.Core.Utilities;
 using Dravik.Data.Local;
 using Dravik.Game;
@@ -14,6 +15,7 @@ namespace Dravik.RunnerGenerator;
 /// The player's character: ties the spline follower, the two containers, the cameras, the shooter and the
 /// movement systems together and follows the level loop's events. The systems do their own per-frame work.
 /// </summary>
+[ExecutionOrder(GameOrder.Runner)]
 public partial class Runner : Behaviour
 {
     /// <summary>Seconds a knock-back keeps the runner travelling backward with shooting held.</summary>
@@ -110,6 +112,7 @@ public partial class Runner : Behaviour
     public virtual void JumpBack()
     {
         if (GameManager.Instance == null || GameManager.Instance.m_State != GameManager.State.Playing) return;
+        LevelReports.Count("knockbacks");
         if (m_SplineController is not null) m_SplineController.Direction = SplineDirection.Backward;
         m_JumpSystem?.Jump();
         if (m_RunnerShooterController is not null) m_RunnerShooterController.m_AllowShoot = false;

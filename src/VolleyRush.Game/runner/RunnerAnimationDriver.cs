@@ -1,9 +1,11 @@
+using Dravik.Core;
 using VolleyRush.Engine.Animation;
 using VolleyRush.Engine.Objects;
 
 namespace Dravik.RunnerGenerator;
 
 /// <summary>Shows the runner's animation state on its animator: the integer parameter follows the state each frame.</summary>
+[ExecutionOrder(GameOrder.RunnerSystems)]
 public class RunnerAnimationDriver : Behaviour
 {
     public Runner? m_Runner;

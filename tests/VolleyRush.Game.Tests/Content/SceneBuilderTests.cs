@@ -19,7 +19,7 @@ public sealed class SceneBuilderTests : GameTest
         var scene = SceneManager.LoadScene(GameScenes.StartScene);
 
         Assert.Equal(
-            ["Logger", "EventManager", "Main Camera", "UI Camera", "GameManager", "PerformanceManager", "TutorialManager", "AdsManager", "IncrementalManager"],
+            ["Logger", "EventManager", "Main Camera", "UI Camera", "GameManager", "PerformanceManager", "TutorialManager", "AdsManager", "IncrementalManager", "LevelReporter"],
             scene.GetRootGameObjects().Select(o => o.Name));
         Assert.NotNull(EngineObject.FindObjectOfType<Logger>());
         Assert.NotNull(IncrementalManager.Instance);
@@ -27,9 +27,41 @@ public sealed class SceneBuilderTests : GameTest
         var uiCamera = GameObject.FindWithTag("UICamera")!;
         Assert.Same(uiCamera, Game.m_UICamera!.GameObject);
         Assert.False(uiCamera.GetComponent<NoFogForCamera>()!.AllowFog);
-        Assert.True(Camera.Main!.GetComponent<NoFogForCamera>()!.AllowFog);
+        Assert.Equal(1 << StartSceneBuilder.UILayer, uiCamera.GetComponent<Camera>()!.CullingMask); // only the UI layer: the world is drawn once, with fog
+        Assert.Null(Camera.Main!.GetComponent<NoFogForCamera>());
         Assert.Same(Assets.PlayerData, Game.m_PlayerData);
         Assert.False(PerformanceManager.Instance.m_FPSCounter!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheMainCamera_RendersWithTheFogOfTheRenderSettings_AndTheUICameraWithout(bool fog)
+    {
+        GameScenes.RegisterAll();
+        SceneManager.LoadScene(GameScenes.StartScene);
+        Host.Step(2);
+        RenderSettings.Fog = fog;
+        var seen = new List<(string, bool)>();
+        foreach (var camera in Camera.AllCameras)
+        {
+            camera.PreRender += c => seen.Add((c.GameObject.Name, RenderSettings.Fog));
+            // What the renderer does each frame, camera by camera.
+            camera.NotifyPreRender();
+            camera.NotifyPostRender();
+        }
+
+        Assert.Equal([("Main Camera", fog), ("UI Camera", false)], seen);
+        Assert.Equal(fog, RenderSettings.Fog);
+    }
+
+    [Fact]
+    public void TheSettingsAssets_AreRegistered()
+    {
+        _ = Assets;
+
+        Assert.NotNull(Dravik.Core.Settings.UISettings.Instance);
+        Assert.NotNull(Dravik.Core.Settings.HapticSettings.Instance);
     }
 
     [Fact]

@@ -59,7 +59,7 @@ public sealed class CollectibleTests : TrackTest
     public void ShootingAPickup_PaysNothing()
     {
         var money = Make<CollectibleMoney>("Coin", m => Coin(m, 10, true));
-        var arrow = Spawn<Bullet>("Arrow");
+        var arrow = Spawn<Bullet>("Bundle", b => b.parentBullet = true);
         money.Damage(arrow, default);
         Assert.Equal(0, Purse);
         Assert.Equal(Interactable.State.None, money.m_State);

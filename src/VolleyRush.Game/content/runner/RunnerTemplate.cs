@@ -42,6 +42,7 @@ public static class RunnerTemplate
         selector.m_ConnectionIndex = _settings.m_ConnectionIndex;
         follower.Spline = _spline;
         follower.FaceTravelDirection = false;
+        follower.ExecutionOrder = Dravik.Core.GameOrder.Runner;
         follower.JunctionSelector = selector;
 
         var runner = root.AddComponent<Runner>();

@@ -58,7 +58,8 @@ public partial class PlayerData : SingletonScriptableObject<PlayerData>
 
     /// <summary>
     /// Saves, unless this run has not read the save file yet (or could not keep a bad one aside): saving then
-    /// would write defaults over the player's progress. Every save made by the game itself goes through here.
+    /// would write defaults over the player's progress. Reset and the debug level jump save through here; the
+    /// game manager's periodic and quit saves check the same thing themselves.
     /// </summary>
     public bool SaveIfLoaded()
     {
@@ -97,10 +98,11 @@ public partial class PlayerData : SingletonScriptableObject<PlayerData>
     // Keys this build does not know are dropped by the next save; say which, so a misspelt hand edit is noticed.
     private static void WarnUnknownKeys(string text, string path)
     {
-        var unknown = Dravik.Content.ContentKeys.FindAllUnknown(text, typeof(GameData));
+        const int listed = 20;
+        var unknown = Dravik.Content.ContentKeys.FindAllUnknown(text, typeof(GameData), listed + 1);
         if (unknown.Count == 0) return;
-        Logger.LogWarning(Tag, "The save file " + path + " has keys this game does not know, which the next save drops: "
-            + string.Join(", ", unknown) + ".");
+        string names = unknown.Count > listed ? string.Join(", ", unknown.Take(listed)) + " and more" : string.Join(", ", unknown);
+        Logger.LogWarning(Tag, "The save file " + path + " has keys this game does not know, which the next save drops: " + names + ".");
     }
 
     private void CreateNewData()

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Dravik.Core;
 using Dravik.Core.Data;
 using Dravik.Content;
@@ -88,7 +89,7 @@ public class RemoteVariables : SingletonScriptableObject<RemoteVariables>
         string text = GetOutPut(key);
         if (!JsonData.TryFromJson(text, out T? parsed, out string error))
         {
-            Logger.LogError(Tag, "The text of \"" + key + "\" is not valid: " + LogText.Clause(error) + ". The current record is kept.");
+            LogRefused(key, "is not valid: " + error);
             return current;
         }
         if (parsed is null)
@@ -97,18 +98,29 @@ public class RemoteVariables : SingletonScriptableObject<RemoteVariables>
             return current;
         }
         var merged = JsonData.DeepCopy(current);
-        JsonData.FromJsonOverwrite(text, merged);
+        try
+        {
+            JsonData.FromJsonOverwrite(text, merged);
+        }
+        catch (JsonDataException ex)
+        {
+            LogRefused(key, "is not valid: " + ex.Message);
+            return current;
+        }
         var unknown = ContentKeys.FindAllUnknown(text, typeof(T));
         if (unknown.Count > 0)
             Logger.LogWarning(Tag, "The text of \"" + key + "\" has keys the game does not know, which are ignored: " + string.Join(", ", unknown) + ".");
         KeepValuesInRange(key, merged, current);
         if (merged.FindFault() is { } fault)
         {
-            Logger.LogError(Tag, "The text of \"" + key + "\" is not usable: " + LogText.Clause(fault) + ". The current record is kept.");
+            LogRefused(key, "is not usable: " + fault);
             return current;
         }
         return merged;
     }
+
+    private static void LogRefused(string key, string problem) =>
+        Logger.LogError(Tag, "The text of \"" + key + "\" " + LogText.Clause(problem) + ". The current record is kept.");
 
     // Each field holding a value out of range goes back to the value in force, with one warning naming both.
     private static void KeepValuesInRange<T>(string key, T merged, T current) where T : RemoteData
@@ -119,20 +131,12 @@ public class RemoteVariables : SingletonScriptableObject<RemoteVariables>
         foreach (var fault in faults)
         {
             if (!restored.Add(fault.TopField)) continue;
-            var field = typeof(T).GetField(fault.TopField)!;
+            var field = typeof(T).GetField(fault.TopField, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)!;
             object? kept = field.GetValue(current);
             field.SetValue(merged, kept);
-            string shownKept = fault.Key == fault.TopField ? JsonText(kept) : "the " + fault.TopField + " in force";
+            string shownKept = fault.Key == fault.TopField && kept is not null ? TuningCheck.Show(kept) : "the " + fault.TopField + " in force";
             Logger.LogWarning(Tag, "The text of \"" + key + "\" sets '" + fault.Key + "' to " + fault.Value + ", outside "
                 + fault.Expected + "; " + shownKept + " is kept.");
         }
     }
-
-    private static string JsonText(object? value) => value switch
-    {
-        null => "null",
-        System.Numerics.Vector2 v => "{\"x\":" + JsonText(v.X) + ",\"y\":" + JsonText(v.Y) + "}",
-        IFormattable f => f.ToString(null, System.Globalization.CultureInfo.InvariantCulture),
-        _ => value.ToString() ?? "",
-    };
 }

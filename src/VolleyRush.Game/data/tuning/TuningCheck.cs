@@ -67,7 +67,8 @@ public static class TuningCheck
         }
     }
 
-    private static string Show(object value) => value switch
+    /// <summary>A value as it reads in JSON text ("60", "NaN", {"x":-4,"y":4}).</summary>
+    public static string Show(object value) => value switch
     {
         Vector2 v => "{\"x\":" + Show(v.X) + ",\"y\":" + Show(v.Y) + "}",
         Enum e => Convert.ToInt64(e, CultureInfo.InvariantCulture).ToString(CultureInfo.InvariantCulture),

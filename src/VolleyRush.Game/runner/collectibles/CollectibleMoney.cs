@@ -44,6 +44,7 @@ public class CollectibleMoney : Collectible
     {
         if (taken) return;
         taken = true;
+        TrackTally.Pickup();
         var player = PlayerData.Instance;
         if (player == null)
         {

@@ -45,6 +45,7 @@ public class Gate : Interactable
     {
         m_TakenNow = m_State == State.None;
         base.OnInteraction(_collider);
+        if (m_TakenNow) TrackTally.Gate();
         var other = _collider.GameObject;
         m_InteractedObjects.Add(other);
         foreach (var sister in m_RelatedGates)

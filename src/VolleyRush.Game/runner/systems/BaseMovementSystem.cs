@@ -1,3 +1,4 @@
+using Dravik.Core;
 using Dravik.Data.Remote;
 using VolleyRush.Engine.Objects;
 using VolleyRush.Engine.Splines;
@@ -5,6 +6,7 @@ using VolleyRush.Engine.Splines;
 namespace Dravik.RunnerGenerator;
 
 /// <summary>The base of the runner's forward-travel system: on while <see cref="m_Active"/>.</summary>
+[ExecutionOrder(GameOrder.RunnerSystems)]
 public class BaseMovementSystem : Behaviour
 {
     public bool m_Active;

@@ -1,3 +1,4 @@
+using Dravik.Core;
 using System.Collections;
 using VolleyRush.Engine.Objects;
 using VolleyRush.Engine.Splines;
@@ -6,6 +7,7 @@ using VolleyRush.Engine.Timing;
 namespace Dravik.RunnerGenerator;
 
 /// <summary>The base of the speed, jump and fly systems: finds the runner and copies its references.</summary>
+[ExecutionOrder(GameOrder.RunnerSystems)]
 public class BaseRunnerSystem : Behaviour
 {
     /// <summary>A ramp runs while its normalised time is below this, so the value rests on its target for a while.</summary>

@@ -17,6 +17,7 @@ public class FinishLine : Behaviour
     {
         if (m_Crossed || !other.GameObject.CompareTag(Dravik.Content.RunnerTemplate.RunnerTag)) return;
         m_Crossed = true;
+        LevelReports.Count("finish");
         EventManager.TriggerEvent(GameEvents.OnFinish, null);
         if (m_CompleteLevel && GameManager.Instance != null && GameManager.Instance.m_State == GameManager.State.Playing)
             GameManager.Instance.CompleteLevel();
