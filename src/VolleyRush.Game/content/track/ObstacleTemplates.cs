@@ -133,7 +133,12 @@ internal static class ObstacleTemplates
         float x = _context.X;
         if (_context.Lanes is { } lanes)
             foreach (var mark in lanes.Marks)
-                if (MathF.Abs(mark.Distance - _context.Distance) <= 9f && MathF.Abs(mark.X - x) >= clearance) return;
+                if (MathF.Abs(mark.Distance - _context.Distance) <= 9f && MathF.Abs(mark.X - x) >= clearance)
+                {
+                    // That way is clear: hold it until past this obstacle too.
+                    lanes.Add(_context.Distance + 0.5f, mark.X);
+                    return;
+                }
         float edge = _context.HalfWidth - 0.8f;
         float right = x + clearance, left = x - clearance;
         bool rightFits = right <= edge, leftFits = left >= -edge;
