@@ -65,7 +65,7 @@ public sealed class EndingTests : TargetFixture
         Assert.Equal(GameManager.State.Playing, GameManager.m_State);
         Host.RunSeconds(0.3);
         Assert.Equal(GameManager.State.Completed, GameManager.m_State);
-        Assert.Equal(1, last.GetComponentInChildren<EndingObject>()!.m_Vcam!.Priority);
+        Assert.Equal(1, Runner.m_VCamFinish!.Priority);
     }
 
     [Fact]

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Dravik.Game;
 using Dravik.RunnerGenerator.Ending;
-using VolleyRush.Engine.Cameras;
 using VolleyRush.Engine.Data;
 using VolleyRush.Engine.Feedbacks;
 using VolleyRush.Engine.Objects;
@@ -150,12 +149,6 @@ internal static class EndingTemplate
         var cup = TargetLook.Part(PrimitiveType.Sphere, "Cup", go.Transform, new Vector3(0f, 1.8f, 0f), new Vector3(1.1f, 0.9f, 1.1f), TargetLook.Gold);
         cup.AddComponent<Rotate>().eulerAngles = new Vector3(0f, 1f, 0f);
         cup.GetComponent<Rotate>()!.speed = 60f;
-        var camera = TargetLook.Empty("VCam Ending", go.Transform, new Vector3(0f, 6f, -9f)).AddComponent<VirtualCamera>();
-        camera.LookAt = cup.Transform;
-        camera.FieldOfView = 55f;
-        camera.Priority = 0;
-        camera.FarClip = 160f;
-        ending.m_Vcam = camera;
         var show = TargetLook.Empty("Show", go.Transform).AddComponent<FeedbackPlayer>();
         TargetLook.Sound(show, TargetLook.Fanfare);
         var punch = show.AddFeedback<ScalePunchFeedback>();
