@@ -48,6 +48,17 @@ public sealed class EndingTests : TargetFixture
     }
 
     [Fact]
+    public void BuiltOutsideAnyBatch_TheRowStillPlacesOneEndingObject()
+    {
+        // Outside a build each new tile would wake alone, be "the last" for a moment and place a trophy.
+        var ending = EndingTemplate.Build(new GameObject("Track").Transform, new EndingSettings { m_TileCount = 5 }, 5f);
+        Host.Step();
+
+        Assert.Single(ending.GetComponentsInChildren<EndingObject>());
+        Assert.Equal([false, false, false, false, true], Tiles(ending).Select(t => t.m_isLast));
+    }
+
+    [Fact]
     public void TheLastTile_CompletesTheLevel1point5SecondsAfterTriggerFinishPlatform_AndResetsTheBest()
     {
         Best = 6;
