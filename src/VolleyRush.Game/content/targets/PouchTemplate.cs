@@ -23,6 +23,9 @@ internal static class PouchTemplate
         var body = go.AddComponent<Rigidbody>();
         body.IsKinematic = true;
         body.Constraints = RigidbodyConstraints.FreezeRotation;
+        // The conveyor's push is steady: drag holds the slide near 16 units a second, so the parking
+        // area's trigger always sees the pouch arrive.
+        body.Drag = 3f;
         go.AddComponent<VolleyRush.Engine.Physics.ConstantForce>();
 
         var model = TargetLook.Empty("Model", go.Transform, new Vector3(0f, 0.5f, 0f));
