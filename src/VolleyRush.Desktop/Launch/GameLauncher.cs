@@ -21,12 +21,6 @@ public static class GameLauncher
         }
         var options = outcome.Options!;
 
-        string? unavailable = NotYetAvailable(options);
-        if (unavailable is not null)
-        {
-            errors.WriteLine($"volley-rush: {unavailable}");
-            return FailureExitCode;
-        }
         if (options.Headless && options.ScreenshotFile is not null)
         {
             errors.WriteLine("volley-rush: --screenshot needs the window (headless runs draw nothing); drop --headless. (see --help)");
@@ -36,11 +30,4 @@ public static class GameLauncher
         return options.Headless ? HeadlessRun.Run(options, output, errors) : WindowRun.Run(options, output, errors);
     }
 
-    // Parts of the command line whose machinery lands later; refused plainly rather than ignored.
-    private static string? NotYetAvailable(GameOptions options)
-    {
-        if (options.Autoplay) return "--autoplay is not available yet.";
-        if (options.Levels is not null) return "--levels is not available yet.";
-        return null;
-    }
 }

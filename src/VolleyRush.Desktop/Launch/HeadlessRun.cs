@@ -23,6 +23,7 @@ public static class HeadlessRun
             errors.WriteLine($"volley-rush: {problem} (see --help)");
             return GameCommandLine.UsageExitCode;
         }
+        RunSetup.AttachPlay(host.Runtime, options, output);
         if (RunSetup.Start(host.Runtime, options) is { } startProblem)
         {
             errors.WriteLine($"volley-rush: {startProblem}");

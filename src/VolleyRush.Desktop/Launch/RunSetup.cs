@@ -1,5 +1,6 @@
 using Dravik.Content;
 using Dravik.Managers;
+using Dravik.Plugins.Autoplay;
 using VolleyRush.Desktop.CommandLine;
 using VolleyRush.Desktop.Demo;
 using VolleyRush.Engine.Hosting;
@@ -79,6 +80,23 @@ internal static class RunSetup
         {
             return $"the game's content cannot be used: {ex.Message}";
         }
+    }
+
+    /// <summary>
+    /// The play options: the built-in player in front of the input when --autoplay is given, and with
+    /// --autoplay or --levels one JSON line per finished level on standard output, quitting after N of them.
+    /// </summary>
+    public static void AttachPlay(EngineRuntime runtime, GameOptions options, TextWriter output)
+    {
+        if (options.Autoplay) runtime.InputBackend = new AutoPlayer(runtime, runtime.InputBackend);
+        if (!options.Autoplay && options.Levels is null) return;
+        var reports = LevelReports.Of(runtime);
+        reports.LevelFinished += report =>
+        {
+            output.WriteLine(report.ToJsonLine());
+            output.Flush();
+            if (options.Levels is { } levels && reports.Finished.Count >= levels) runtime.App.Quit();
+        };
     }
 
     /// <summary>Whether the run has reached its frame or game-time limit.</summary>

@@ -55,8 +55,10 @@ public static class WindowRun
             if (window is null) return Fail(errors, problem!);
             frame = WindowFrame.Attach(runtime);
             // A script owns the input: the real mouse must not move the pointer between its taps.
-            if (script is not null) runtime.InputBackend = new ScriptedInput(runtime, script);
+            if (script is not null)
+                runtime.InputBackend = new Debug.DebugPanelInput(new ScriptedInput(runtime, script, frame.Panel.CentreOf), frame.Panel, Debug.TypedText.Of(runtime));
             AttachAudio(runtime);
+            RunSetup.AttachPlay(runtime, options, output);
             if (RunSetup.Start(runtime, options) is { } startProblem) return Fail(errors, startProblem);
             string? shotProblem = Loop(runtime, window, options, script);
             runtime.Quit();

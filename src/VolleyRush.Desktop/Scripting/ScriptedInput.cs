@@ -8,20 +8,25 @@ namespace VolleyRush.Desktop.Scripting;
 
 /// <summary>
 /// Input from a script instead of the mouse and keyboard. A tap presses in its frame and releases in the
-/// next at the same place, so the UI sees a whole click; the pointer stays where the script left it.
+/// next at the same place, so the UI sees a whole click; a drag holds the pointer down while it moves evenly
+/// to its end, one step a frame, and lets go the frame after. The pointer stays where the script left it.
 /// </summary>
 internal sealed class ScriptedInput : IInputBackend
 {
     private readonly EngineRuntime runtime;
     private readonly IReadOnlyList<ScriptStep> steps;
+    private readonly Func<string, Vector2?>? findOther;
     private int next;
     private bool releasePointer;
     private Key releaseKey = Key.None;
+    private ScriptStep? drag;
 
-    public ScriptedInput(EngineRuntime runtime, InputScript script)
+    /// <param name="findOther">Finds click targets that are not UI objects (the debug panel's elements).</param>
+    public ScriptedInput(EngineRuntime runtime, InputScript script, Func<string, Vector2?>? findOther = null)
     {
         this.runtime = runtime;
         steps = script.Steps;
+        this.findOther = findOther;
     }
 
     public void Poll(InputState state)
@@ -37,6 +42,7 @@ internal sealed class ScriptedInput : IInputBackend
             releaseKey = Key.None;
         }
         int frame = runtime.Clock.FrameCount;
+        if (drag is not null) MoveDrag(state, frame);
         while (next < steps.Count && steps[next].Frame <= frame)
         {
             var step = steps[next++];
@@ -44,15 +50,36 @@ internal sealed class ScriptedInput : IInputBackend
             {
                 case ScriptAction.Tap: Press(state, step.Point); break;
                 case ScriptAction.Click:
-                    if (CentreOf(step.Argument) is { } centre) Press(state, centre);
+                    if ((findOther?.Invoke(step.Argument) ?? CentreOf(step.Argument)) is { } centre) Press(state, centre);
                     else runtime.Log.Error($"script line {step.Line}: no active UI object named '{step.Argument}' at frame {frame}.");
+                    break;
+                case ScriptAction.Drag:
+                    drag = step;
+                    state.SetPointer(step.Point);
+                    state.SetButton(PointerButton.Left, true);
                     break;
                 case ScriptAction.Key:
                     releaseKey = Enum.Parse<Key>(step.Argument, ignoreCase: true);
                     state.SetKey(releaseKey, true);
                     break;
+                case ScriptAction.Type:
+                    Debug.TypedText.Of(runtime).Add(step.Argument);
+                    break;
             }
         }
+    }
+
+    private void MoveDrag(InputState state, int frame)
+    {
+        var step = drag!;
+        int done = frame - step.Frame;
+        if (done > step.Frames)
+        {
+            state.SetButton(PointerButton.Left, false);
+            drag = null;
+            return;
+        }
+        state.SetPointer(Vector2.Lerp(step.Point, step.End, (float)done / step.Frames));
     }
 
     private void Press(InputState state, Vector2 point)

@@ -18,7 +18,7 @@ public sealed class AnimationSystem : IFrameStage
     {
         this.runtime = runtime;
         Events = new EventDispatcher(runtime.Log);
-        runtime.AddStage(FrameStage.Animation, this);
+        runtime.AddStage(FrameStage.Animation, this, StageOrder.Animators);
     }
 
     /// <summary>The engine's animation system, made on first use.</summary>

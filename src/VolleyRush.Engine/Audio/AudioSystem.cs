@@ -23,7 +23,7 @@ public sealed partial class AudioSystem : IFrameStage, IDisposable
     {
         this.runtime = runtime ?? throw new ArgumentNullException(nameof(runtime));
         backend = new HeadlessAudioBackend(() => Now);
-        runtime.AddStage(FrameStage.Render, this);
+        runtime.AddStage(FrameStage.Render, this, StageOrder.Audio);
     }
 
     /// <summary>The audio system of this engine, made on first use.</summary>

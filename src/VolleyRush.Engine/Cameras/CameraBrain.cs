@@ -21,7 +21,7 @@ public sealed class CameraBrain : IFrameStage, IDisposable
     private CameraBrain(EngineRuntime runtime)
     {
         this.runtime = runtime;
-        runtime.AddStage(FrameStage.Camera, this);
+        runtime.AddStage(FrameStage.Camera, this, StageOrder.CameraBrain);
     }
 
     /// <summary>The running engine's brain.</summary>

@@ -26,6 +26,15 @@ public static class JsonData
         return (T?)JsonRecordReader.Read(text, JsonTypeInfo.Of(typeof(T)), null);
     }
 
+    /// <summary>Reads a new record of a type known only at run time (a setting chosen by a name in the data).</summary>
+    public static object? FromJson(string text, Type type)
+    {
+        ArgumentNullException.ThrowIfNull(type);
+        if (string.IsNullOrWhiteSpace(text))
+            return null;
+        return JsonRecordReader.Read(text, JsonTypeInfo.Of(type), null);
+    }
+
     /// <summary>Like <see cref="FromJson{T}"/> but reports bad text through <paramref name="error"/> instead of throwing.</summary>
     public static bool TryFromJson<T>(string text, out T? value, out string error)
     {

@@ -14,6 +14,7 @@ public sealed partial class EngineRuntime : IDisposable
 {
     private static EngineRuntime? current;
     private readonly List<IFrameStage>[] stages;
+    private readonly List<int>[] stageOrders;
     private readonly Dictionary<Type, object> systems = new();
     private readonly DataFolderLock? folderLock;
     private readonly string? temporaryFolder;
@@ -66,7 +67,12 @@ public sealed partial class EngineRuntime : IDisposable
         Lifecycle = new LifecycleDriver(this);
         Tasks = new RoutineScheduler(this);
         stages = new List<IFrameStage>[Enum.GetValues<FrameStage>().Length];
-        for (int i = 0; i < stages.Length; i++) stages[i] = new List<IFrameStage>();
+        stageOrders = new List<int>[stages.Length];
+        for (int i = 0; i < stages.Length; i++)
+        {
+            stages[i] = new List<IFrameStage>();
+            stageOrders[i] = new List<int>();
+        }
     }
 
     /// <summary>The running engine. Throws when none is running, which names the mistake at once.</summary>
@@ -112,6 +118,12 @@ public sealed partial class EngineRuntime : IDisposable
 
     internal RoutineScheduler Tasks { get; }
 
+    /// <summary>
+    /// Grows whenever a component is added or removed or an object is activated or deactivated: a search of
+    /// the scenes that found nothing need not be repeated until it changes.
+    /// </summary>
+    public int ObjectsVersion => Lifecycle.StructureVersion;
+
     /// <summary>How many tasks are running now.</summary>
     public int RunningTaskCount => Tasks.RunningCount;
 
@@ -129,10 +141,27 @@ public sealed partial class EngineRuntime : IDisposable
 
     public T? GetSystem<T>() where T : class => systems.TryGetValue(typeof(T), out var s) ? (T)s : null;
 
-    /// <summary>Plugs a system in at one point of the frame; systems of one stage run in the order added.</summary>
-    public void AddStage(FrameStage stage, IFrameStage system) => stages[(int)stage].Add(system);
+    /// <summary>
+    /// Plugs a system in at one point of the frame. Systems of one stage run by <paramref name="order"/>, lower
+    /// first, and in the order added among equals, so which system sees another's result is chosen.
+    /// </summary>
+    public void AddStage(FrameStage stage, IFrameStage system, int order = 0)
+    {
+        var list = stages[(int)stage];
+        var orders = stageOrders[(int)stage];
+        int at = list.Count;
+        while (at > 0 && orders[at - 1] > order) at--;
+        list.Insert(at, system);
+        orders.Insert(at, order);
+    }
 
-    public void RemoveStage(FrameStage stage, IFrameStage system) => stages[(int)stage].Remove(system);
+    public void RemoveStage(FrameStage stage, IFrameStage system)
+    {
+        int at = stages[(int)stage].IndexOf(system);
+        if (at < 0) return;
+        stages[(int)stage].RemoveAt(at);
+        stageOrders[(int)stage].RemoveAt(at);
+    }
 
     /// <summary>Raised when a component leaves its object for good (a collider stops touching, say).</summary>
     public event Action<Component> ComponentRemoved

@@ -21,7 +21,7 @@ public sealed partial class TouchSystem : IFrameStage
     public TouchSystem(EngineRuntime runtime)
     {
         this.runtime = runtime ?? throw new ArgumentNullException(nameof(runtime));
-        runtime.AddStage(FrameStage.Input, this);
+        runtime.AddStage(FrameStage.Input, this, StageOrder.Touch);
     }
 
     /// <summary>The touch system of this engine, made on first use.</summary>

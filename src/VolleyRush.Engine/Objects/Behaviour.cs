@@ -38,6 +38,23 @@ public abstract class Behaviour : Component
         }
     }
 
+    private int? executionOrder;
+
+    /// <summary>
+    /// Where this behaviour's per-frame hooks run among the others: lower first; by default the type's
+    /// <see cref="ExecutionOrderAttribute"/>, else 0. Changing it while enabled moves it at once.
+    /// </summary>
+    public int ExecutionOrder
+    {
+        get => executionOrder ??= HookTable.OrderOf(GetType());
+        set
+        {
+            if (ExecutionOrder == value) return;
+            executionOrder = value;
+            if (enabledState) EngineRuntime.Current.Lifecycle.Reorder(this);
+        }
+    }
+
     /// <summary>True between the enable hook and the disable hook.</summary>
     public bool IsActiveAndEnabled => enabledState;
 

@@ -10,7 +10,13 @@ internal static class HookTable
 {
     private static readonly ConcurrentDictionary<Type, HookMask> Cache = new();
 
+    private static readonly ConcurrentDictionary<Type, int> Orders = new();
+
     public static HookMask Of(Type type) => Cache.GetOrAdd(type, Compute);
+
+    /// <summary>The type's execution order: its (or a base type's) attribute, else 0.</summary>
+    public static int OrderOf(Type type) =>
+        Orders.GetOrAdd(type, static t => t.GetCustomAttributes(typeof(ExecutionOrderAttribute), true) is [ExecutionOrderAttribute a, ..] ? a.Order : 0);
 
     private static HookMask Compute(Type type)
     {

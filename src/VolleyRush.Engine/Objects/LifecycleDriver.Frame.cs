@@ -13,7 +13,16 @@ internal sealed partial class LifecycleDriver
             b.startQueued = false;
             if (b.started || !b.enabledState) continue;
             b.started = true;
-            if ((b.hooks & HookMask.Start) != 0) Call(b, HookMask.Start);
+            if ((b.hooks & HookMask.Start) == 0) continue;
+            var before = runtime.Scenes.EnterHookScene(b.GameObject.Scene);
+            try
+            {
+                Call(b, HookMask.Start);
+            }
+            finally
+            {
+                runtime.Scenes.EnterHookScene(before);
+            }
         }
         // Behaviours that were disabled before their start go back in the queue when they are enabled again.
         startQueue.Clear();
@@ -27,6 +36,7 @@ internal sealed partial class LifecycleDriver
 
     private void Walk(BehaviourList list, HookMask hook)
     {
+        list.BeginPass();
         for (int i = 0; i < list.Count; i++)
         {
             var b = list[i];

@@ -27,6 +27,9 @@ internal sealed partial class LifecycleDriver
 
     public bool IsBuilding => buildDepth > 0;
 
+    /// <summary>Grows whenever a component is added or removed or an object's activation changes.</summary>
+    public int StructureVersion { get; private set; }
+
     // ---- creation ----
 
     public void RegisterNewObject(GameObject go)
@@ -39,6 +42,7 @@ internal sealed partial class LifecycleDriver
 
     public void OnComponentAdded(Component component)
     {
+        StructureVersion++;
         if (component is not Behaviour b) return;
         b.hooks = HookTable.Of(b.GetType());
         if (buildDepth > 0)
@@ -120,6 +124,7 @@ internal sealed partial class LifecycleDriver
     /// <summary>Recomputes "active in hierarchy" below an object whose flag or parent changed, then runs the hooks.</summary>
     public void OnHierarchyStateChanged(GameObject go)
     {
+        StructureVersion++;
         var changed = ScratchList<Behaviour>.Rent();
         var parent = go.Transform.ParentOrNull;
         UpdateActive(go, parent is null || parent.GameObject.activeInHierarchy, changed);
@@ -153,6 +158,16 @@ internal sealed partial class LifecycleDriver
         }
         b.startQueued = true;
         startQueue.Add(b);
+    }
+
+    /// <summary>Puts an enabled behaviour at its new place in the per-frame lists.</summary>
+    public void Reorder(Behaviour b)
+    {
+        Unregister(b);
+        var hooks = b.hooks;
+        if ((hooks & HookMask.Update) != 0) UpdateList.Add(b, ref b.updateSlot);
+        if ((hooks & HookMask.LateUpdate) != 0) LateUpdateList.Add(b, ref b.lateUpdateSlot);
+        if ((hooks & HookMask.FixedUpdate) != 0) FixedUpdateList.Add(b, ref b.fixedUpdateSlot);
     }
 
     private void Unregister(Behaviour b)
@@ -215,5 +230,9 @@ internal sealed partial class LifecycleDriver
         }
     }
 
-    internal void RaiseComponentRemoved(Component c) => ComponentRemoved?.Invoke(c);
+    internal void RaiseComponentRemoved(Component c)
+    {
+        StructureVersion++;
+        ComponentRemoved?.Invoke(c);
+    }
 }

@@ -32,7 +32,7 @@ public sealed partial class PhysicsWorld : IFrameStage, IDisposable
         ledger = new ContactLedger(new ContactDispatcher(runtime));
         onTreePair = TriggerPair;
         InitQueries();
-        runtime.AddStage(FrameStage.Physics, this);
+        runtime.AddStage(FrameStage.Physics, this, StageOrder.Physics3D);
     }
 
     /// <summary>The physics world of an engine, made the first time it is asked for.</summary>

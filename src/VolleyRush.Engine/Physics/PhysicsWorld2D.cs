@@ -32,7 +32,7 @@ internal sealed class PhysicsWorld2D : IFrameStage, IDisposable
     {
         this.runtime = runtime;
         ledger = new ContactLedger(new ContactDispatcher(runtime));
-        runtime.AddStage(FrameStage.Physics, this);
+        runtime.AddStage(FrameStage.Physics, this, StageOrder.Physics2D);
     }
 
     public static PhysicsWorld2D Of(EngineRuntime runtime) => runtime.GetOrAddSystem(r => new PhysicsWorld2D(r));

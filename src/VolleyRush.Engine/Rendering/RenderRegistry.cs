@@ -27,7 +27,7 @@ public sealed class RenderRegistry : IDisposable
         this.runtime = runtime;
         // A stream of its own, so starting an effect never shifts the game's random draws.
         simulator = new ParticleSimulator(this);
-        runtime.AddStage(FrameStage.Animation, simulator);
+        runtime.AddStage(FrameStage.Animation, simulator, StageOrder.Particles);
     }
 
     /// <summary>The running engine's registry.</summary>

@@ -15,6 +15,7 @@ public sealed class SceneSet
     private readonly List<Scene> loaded = new();
     private readonly Queue<SceneOperation> pending = new();
     private Scene? building;
+    private Scene? hookScene;
     private int nextHandle = 1;
 
     internal SceneSet(EngineRuntime runtime) => this.runtime = runtime;
@@ -74,10 +75,15 @@ public sealed class SceneSet
         for (int i = 0; i < t.ChildCount; i++) SetSceneOfSubtree(t.GetChild(i), scene);
     }
 
-    /// <summary>Where a new scene object goes: the scene being built, else the active one.</summary>
+    /// <summary>
+    /// Where a new scene object goes: the scene being built, else the scene whose object is running its
+    /// first-frame hook, else the active one. So objects and delayed calls a level's objects start in their
+    /// first frame belong to the level and go with it.
+    /// </summary>
     internal Scene TargetSceneForNewObjects()
     {
         if (building is not null) return building;
+        if (hookScene is { IsLoaded: true }) return hookScene;
         if (Active is not null) return Active;
         // Objects made before any scene is loaded get a scene of their own, so nothing is left outside one.
         var scene = CreateLoaded("Untitled");
@@ -91,6 +97,14 @@ public sealed class SceneSet
         var builder = FindBuilder(name);
         if (mode == LoadSceneMode.Single) UnloadAll();
         return Build(name, builder, mode);
+    }
+
+    /// <summary>Makes new objects go to <paramref name="scene"/> while a hook of one of its objects runs; returns the scene before.</summary>
+    internal Scene? EnterHookScene(Scene? scene)
+    {
+        var before = hookScene;
+        hookScene = scene;
+        return before;
     }
 
     public SceneOperation LoadAsync(string name, LoadSceneMode mode)
@@ -154,9 +168,11 @@ public sealed class SceneSet
         var previous = building;
         building = scene;
         runtime.Lifecycle.BeginBuild();
+        bool built = false;
         try
         {
             builder(scene);
+            built = true;
         }
         finally
         {
@@ -168,6 +184,8 @@ public sealed class SceneSet
             finally
             {
                 building = previous;
+                // A builder that failed leaves a half-made scene: unload it, so nothing of it keeps running.
+                if (!built) Unload(scene);
             }
         }
         if (mode == LoadSceneMode.Single || Active is null) ChangeActive(scene);

@@ -25,7 +25,7 @@ public sealed partial class EventSystem : IFrameStage, IUiHitTester, IDisposable
     {
         this.runtime = runtime ?? throw new ArgumentNullException(nameof(runtime));
         ui = UISystem.Of(runtime);
-        runtime.AddStage(FrameStage.Input, this);
+        runtime.AddStage(FrameStage.Input, this, StageOrder.UiEvents);
         WireTouch();
     }
 

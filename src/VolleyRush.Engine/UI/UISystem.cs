@@ -29,8 +29,8 @@ public sealed partial class UISystem : IDisposable
         PlacedScreenHeight = runtime.Screen.Height;
         refresh = new Stage(r => Prepare());
         fades = new Stage(r => AdvanceFades(r.Clock.DeltaTime, r.Clock.UnscaledDeltaTime));
-        runtime.AddStage(FrameStage.Animation, fades);
-        runtime.AddStage(FrameStage.Camera, refresh);
+        runtime.AddStage(FrameStage.Animation, fades, StageOrder.UiFades);
+        runtime.AddStage(FrameStage.Camera, refresh, StageOrder.UiLayout);
     }
 
     /// <summary>The UI system of this engine, made on first use.</summary>

@@ -19,7 +19,7 @@ public sealed class UIParticleSystem : IFrameStage, IDisposable
     {
         this.runtime = runtime;
         // A stream of its own, so bursts never shift the game's random draws.
-        runtime.AddStage(FrameStage.Animation, this);
+        runtime.AddStage(FrameStage.Animation, this, StageOrder.UiParticles);
     }
 
     /// <summary>The UI particle system of this engine, made on first use.</summary>

@@ -21,6 +21,15 @@ internal static class ContentKeys
         return found.Count == 0 ? null : "key '" + found[0] + "' is not known; expected one of " + expected;
     }
 
+    /// <summary>The same check for one element of a bigger file, with its place in the file in front of each key.</summary>
+    public static string? FindUnknown(JsonElement _element, Type _type, string _path)
+    {
+        var found = new List<string>();
+        string? expected = null;
+        Check(_element, _type, _path, found, 1, ref expected);
+        return found.Count == 0 ? null : "key '" + found[0] + "' is not known; expected one of " + expected;
+    }
+
     /// <summary>The paths of every key no field takes ("m_Settings.m_IsSondOn"), in text order, at most <paramref name="_limit"/>.</summary>
     public static List<string> FindAllUnknown(string _text, Type _type, int _limit = 20)
     {
@@ -74,7 +83,9 @@ internal static class ContentKeys
         }
     }
 
-    private static bool IsGameRecord(Type type) => RecordFields.IsGameRecord(type);
+    // Engine records (vectors, curves) have their own layouts and are left to the reader; a track object's
+    // values belong to its kind and are checked against the kind's own record by the level reader.
+    private static bool IsGameRecord(Type type) => RecordFields.IsGameRecord(type) && type != typeof(TrackObjectValues);
 
     private static Type? ItemType(Type type) => RecordFields.ItemType(type);
 

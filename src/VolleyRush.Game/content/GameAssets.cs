@@ -47,6 +47,9 @@ public sealed class GameAssets
         var incremental = content.ReadRecord<IncrementalData>(GameContent.IncrementalFile);
         var levelOrder = content.ReadRecord<LevelOrderData>(GameContent.LevelOrderFile);
         CheckLevelFiles(content, levelOrder);
+        content.CheckAllLevels();
+        var shopFile = content.Read<ShopFile>(ShopCatalogue.File);
+        ShopCatalogue.Validate(shopFile, content.PathOf(ShopCatalogue.File));
         var loop = content.Read<LevelLoopFile>(GameContent.LevelLoopFile);
         LevelLoopBuilder.Validate(loop, content.PathOf(GameContent.LevelLoopFile));
 
@@ -75,6 +78,7 @@ public sealed class GameAssets
         var stateList = LevelLoopBuilder.Build(loop);
         var states = new LevelLoopStateDB { Name = nameof(LevelLoopStateDB), m_ItemName = "State", m_Items = stateList };
         var shop = new ShopData { Name = nameof(ShopData), m_ItemName = "Shop Item" };
+        ShopCatalogue.Fill(shop, shopFile);
         var uiSettings = new UISettings { Name = nameof(UISettings) };
         var hapticSettings = new HapticSettings { Name = nameof(HapticSettings) };
 

@@ -62,13 +62,24 @@ public sealed class GameContent
 
     public string LevelPath(string _levelName) => Path.Combine(LevelsFolder, _levelName + ".json");
 
-    /// <summary>Reads a level file; its "m_Name" must be the file's name, which is the scene's name.</summary>
+    private readonly Dictionary<string, LevelFile> m_Levels = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// A level file, read strictly and checked (its "m_Name" must be the file's name, which is the scene's
+    /// name), once: later reads hand out the same record, which builders only read.
+    /// </summary>
     public LevelFile ReadLevel(string _levelName)
     {
-        var level = Read<LevelFile>(LevelPath(_levelName));
-        if (level.m_Name != _levelName)
-            throw new ContentException(PathOf(LevelPath(_levelName)), "key 'm_Name' is \"" + level.m_Name + "\"; expected \"" + _levelName + "\", the file's name");
+        if (m_Levels.TryGetValue(_levelName, out var known)) return known;
+        var level = LevelFileReader.Read(this, _levelName, Track.TrackObjectCatalogue.Game);
+        m_Levels[_levelName] = level;
         return level;
+    }
+
+    /// <summary>Reads and checks every level file of the levels folder, so a bad one stops the game before any level.</summary>
+    public void CheckAllLevels()
+    {
+        foreach (string name in LevelNames()) ReadLevel(name);
     }
 
     private static string ReadText(string path)

@@ -12,6 +12,7 @@ namespace Dravik.Content;
 internal static class StartSceneBuilder
 {
     public const string UICameraTag = "UICamera";
+    public const int UILayer = 5;
 
     public static void Build(Scene _scene)
     {
@@ -24,6 +25,8 @@ internal static class StartSceneBuilder
         var uiCamera = new GameObject("UI Camera") { Tag = UICameraTag }.AddComponent<Camera>();
         uiCamera.Depth = 1f;
         uiCamera.ClearFlags = CameraClearFlags.Depth;
+        // Only the UI layer: drawing the level again, without fog, would cover the main camera's foggy frame.
+        uiCamera.CullingMask = 1 << UILayer;
         uiCamera.GameObject.AddComponent<NoFogForCamera>().AllowFog = false;
 
         var game = new GameObject("GameManager").AddComponent<GameManager>();
@@ -43,5 +46,6 @@ internal static class StartSceneBuilder
         new GameObject("TutorialManager").AddComponent<TutorialManager>();
         new GameObject("AdsManager").AddComponent<AdsManager>();
         new GameObject("IncrementalManager").AddComponent<IncrementalManager>();
+        new GameObject("LevelReporter").AddComponent<LevelReporter>();
     }
 }

@@ -9,6 +9,8 @@ namespace Dravik.Core.Utilities;
 public abstract class SingletonComponent<T> : Behaviour where T : SingletonComponent<T>
 {
     private static T? instance;
+    private static VolleyRush.Engine.Hosting.EngineRuntime? searchedIn;
+    private static int searchedVersion;
 
     /// <summary>Left to subclasses; the base never touches it.</summary>
     public bool m_IsInitialized;
@@ -22,7 +24,15 @@ public abstract class SingletonComponent<T> : Behaviour where T : SingletonCompo
         get
         {
             // A destroyed component compares equal to null, so one test covers "never set" and "gone with its scene".
-            if (instance == null) instance = FindObjectOfType<T>();
+            if (instance != null) return instance;
+            // Search the scenes only when something changed since a search that found nothing, so per-frame
+            // code asking between levels never walks them every frame.
+            var runtime = VolleyRush.Engine.Hosting.EngineRuntime.CurrentOrNull;
+            if (runtime is null) return instance!;
+            if (ReferenceEquals(searchedIn, runtime) && searchedVersion == runtime.ObjectsVersion) return instance!;
+            instance = FindObjectOfType<T>();
+            searchedIn = runtime;
+            searchedVersion = runtime.ObjectsVersion;
             return instance!;
         }
     }

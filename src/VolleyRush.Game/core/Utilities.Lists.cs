@@ -1,3 +1,5 @@
+using VolleyRush.Engine.Mathematics;
+
 namespace Dravik.Core.Utilities;
 
 // Neighbours in a list and adding without duplicates.
@@ -20,5 +22,16 @@ public static partial class Utilities
     public static void AddIfNotExists<T>(IList<T> _list, T _item)
     {
         if (!_list.Contains(_item)) _list.Add(_item);
+    }
+
+    /// <summary>The same shuffle drawing from a source of its own (a level's layout seed, say).</summary>
+    public static void Shuffle<T>(IList<T> ts, RandomSource _random)
+    {
+        int n = ts.Count;
+        for (int i = 0; i < n - 1; i++)
+        {
+            int r = _random.Range(i, n);
+            (ts[i], ts[r]) = (ts[r], ts[i]);
+        }
     }
 }

@@ -21,15 +21,7 @@ public static partial class Utilities
     public static T GetRandomItemFromList<T>(IList<T> target, ICollection<T> _exceptions) => PickExcept(target, _exceptions);
 
     /// <summary>Shuffles in place: each position from the first swaps with a random one at or after it.</summary>
-    public static void Shuffle<T>(IList<T> ts)
-    {
-        int n = ts.Count;
-        for (int i = 0; i < n - 1; i++)
-        {
-            int r = GameRandom.Range(i, n);
-            (ts[i], ts[r]) = (ts[r], ts[i]);
-        }
-    }
+    public static void Shuffle<T>(IList<T> ts) => Shuffle(ts, GameRandom.Source);
 
     /// <summary>Each axis drawn uniformly between the bounds, both included.</summary>
     public static Vector3 RandomVector3(Vector3 _min, Vector3 _max)

@@ -7,7 +7,7 @@ namespace Dravik.Managers;
 // The level loop and the level list it walks.
 public partial class GameManager
 {
-    private const string LevelIndexKey = "levelindex";
+    private const string LevelIndexKey = Dravik.Managers.GameEvents.LevelIndexKey;
 
     /// <summary>
     /// The level scene at an index of the level list. Past the list's end the repetition of the level
@@ -31,10 +31,10 @@ public partial class GameManager
         {
             var state = m_CurrentLevelState!;
             if (state.m_StartDelay > 0f) yield return new WaitSeconds(state.m_StartDelay);
-            Dravik.Managers.EventManager.TriggerEvent(state.Name + "Start", LevelPayload());
+            Dravik.Managers.EventManager.TriggerEvent(state.Name + Dravik.Managers.GameEvents.StartSuffix, LevelPayload());
             yield return state.DoAction();
             if (state.m_EndDelay > 0f) yield return new WaitSeconds(state.m_EndDelay);
-            Dravik.Managers.EventManager.TriggerEvent(state.Name + "End", LevelPayload());
+            Dravik.Managers.EventManager.TriggerEvent(state.Name + Dravik.Managers.GameEvents.EndSuffix, LevelPayload());
             if (state.m_NextState == null)
             {
                 Logger.LogError(LogTag, "The level-loop state \"" + state.Name + "\" has no next state. The level loop stops.");

@@ -17,8 +17,8 @@ public class LevelManager : SingletonComponent<LevelManager>
 
     public GameObject? m_VerticalFog;
 
-    /// <summary>The level's runner. Typed loosely until the runner exists; it becomes the runner component.</summary>
-    public Behaviour? m_Runner;
+    /// <summary>The level's runner; gameplay reaches it through the level manager.</summary>
+    public Dravik.RunnerGenerator.Runner? m_Runner;
 
     /// <summary>Where pooled copies of the level live.</summary>
     public Transform? m_PoolObjectsContainer;

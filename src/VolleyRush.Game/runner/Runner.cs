@@ -1,7 +1,13 @@
+using Dravik.Core;
+using Dravik.Core.Utilities;
+using Dravik.Data.Local;
+using Dravik.Game;
+using Dravik.Managers;
+using Dravik.UI;
 using VolleyRush.Engine.Cameras;
+using VolleyRush.Engine.Input;
 using VolleyRush.Engine.Objects;
 using VolleyRush.Engine.Splines;
-using Dravik.Game;
 
 namespace Dravik.RunnerGenerator;
 
@@ -9,8 +15,12 @@ namespace Dravik.RunnerGenerator;
 /// The player's character: ties the spline follower, the two containers, the cameras, the shooter and the
 /// movement systems together and follows the level loop's events. The systems do their own per-frame work.
 /// </summary>
+[ExecutionOrder(GameOrder.Runner)]
 public partial class Runner : Behaviour
 {
+    /// <summary>Seconds a knock-back keeps the runner travelling backward with shooting held.</summary>
+    public const float JumpBackSeconds = 1f;
+
     public enum State { Shooter = 0, Simulation = 1, Finish = 2 }
 
     public enum AnimationState { Idle = 0, Walking = 1, Running = 2, Death = 3, Jumping = 4, Flying = 5, Falling = 6, Landing = 7, Dance = 8 }
@@ -31,6 +41,54 @@ public partial class Runner : Behaviour
     public JumpSystem? m_JumpSystem;
     public FlySystem? m_FlySystem;
 
+    private Action<Dictionary<string, object>?>? m_OnPlayStart, m_OnPlayEnd, m_OnSimulationEnter, m_OnSimulationExit, m_OnFinish;
+
+    protected override void OnEnable()
+    {
+        if (EventManager.Exists() || EventManager.Instance != null)
+        {
+            m_OnPlayStart ??= OnPlayStart;
+            m_OnPlayEnd ??= OnPlayEnd;
+            m_OnSimulationEnter ??= OnSimulationEnter;
+            m_OnSimulationExit ??= OnSimulationExit;
+            m_OnFinish ??= OnFinish;
+            EventManager.StartListening(GameEvents.PlayStart, m_OnPlayStart);
+            EventManager.StartListening(GameEvents.PlayEnd, m_OnPlayEnd);
+            EventManager.StartListening(GameEvents.SimulationEnter, m_OnSimulationEnter);
+            EventManager.StartListening(GameEvents.SimulationExit, m_OnSimulationExit);
+            EventManager.StartListening(GameEvents.OnFinish, m_OnFinish);
+        }
+        m_State = State.Shooter;
+        m_RunnerShooterController?.Show();
+    }
+
+    protected override void OnDisable()
+    {
+        if (!EventManager.Exists()) return;
+        if (m_OnPlayStart is not null) EventManager.StopListening(GameEvents.PlayStart, m_OnPlayStart);
+        if (m_OnPlayEnd is not null) EventManager.StopListening(GameEvents.PlayEnd, m_OnPlayEnd);
+        if (m_OnSimulationEnter is not null) EventManager.StopListening(GameEvents.SimulationEnter, m_OnSimulationEnter);
+        if (m_OnSimulationExit is not null) EventManager.StopListening(GameEvents.SimulationExit, m_OnSimulationExit);
+        if (m_OnFinish is not null) EventManager.StopListening(GameEvents.OnFinish, m_OnFinish);
+    }
+
+    protected override void Start()
+    {
+        if (m_VCamStart is not null) SelectCamera(m_VCamStart);
+        // The upgrade buttons stay hidden only on the very first level of a fresh game.
+        if (TapToPlayScreen.Exists() || TapToPlayScreen.Instance != null)
+        {
+            var panel = TapToPlayScreen.Instance.m_IncrementalPanel;
+            var data = PlayerData.Instance?.m_Data;
+            panel?.SetActive(data is not null && (data.m_LevelLoopCount != 0 || data.m_CurrentLevelIndex != 0));
+        }
+    }
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(Key.S) && m_SplineController is not null) m_SplineController.Enabled = !m_SplineController.Enabled;
+    }
+
     public void StartMove() { m_MovementSystem?.StartMove(); m_AnimState = AnimationState.Running; }
 
     public void StopMove(AnimationState _animationState) { m_MovementSystem?.StopMove(); m_AnimState = _animationState; }
@@ -43,6 +101,73 @@ public partial class Runner : Behaviour
 
     public void ChangeAnimation(AnimationState _state) => m_AnimState = _state;
 
-    /// <summary>Throws the runner back after it hits an obstacle (filled in with the runner's behaviour).</summary>
-    public virtual void JumpBack() { }
+    public void SetState(State _state)
+    {
+        m_State = _state;
+        if (_state == State.Simulation) m_RunnerShooterController?.Hide();
+        else if (_state == State.Shooter) m_RunnerShooterController?.Show();
+    }
+
+    /// <summary>Throws the runner back after it hits an obstacle: backward with a jump, shooting held for a second.</summary>
+    public virtual void JumpBack()
+    {
+        if (GameManager.Instance == null || GameManager.Instance.m_State != GameManager.State.Playing) return;
+        LevelReports.Count("knockbacks");
+        if (m_SplineController is not null) m_SplineController.Direction = SplineDirection.Backward;
+        m_JumpSystem?.Jump();
+        if (m_RunnerShooterController is not null) m_RunnerShooterController.m_AllowShoot = false;
+        Utilities.DelayedCall(JumpBackSeconds, () =>
+        {
+            if (m_RunnerShooterController is not null) m_RunnerShooterController.m_AllowShoot = true;
+            if (m_SplineController is not null) m_SplineController.Direction = SplineDirection.Forward;
+        });
+    }
+
+    public void UpdateSplineSettings()
+    {
+        if (m_SplineController is null) return;
+        m_SplineController.OffsetRadius = m_OffsetY;
+        m_SplineController.Position = m_OffsetZ;
+    }
+
+    protected override void OnValidate() => UpdateSplineSettings();
+
+    public void OnPlayStart(Dictionary<string, object>? _params)
+    {
+        m_MovementSystem?.StartMove();
+        m_AnimState = AnimationState.Running;
+        if (m_VCamShooter is not null) SelectCamera(m_VCamShooter);
+    }
+
+    public void OnPlayEnd(Dictionary<string, object>? _params)
+    {
+        m_MovementSystem?.StopMove();
+        m_AnimState = AnimationState.Idle;
+    }
+
+    public void OnSimulationEnter(Dictionary<string, object>? _params)
+    {
+        m_MovementSystem?.StopMove();
+        m_State = State.Simulation;
+        m_RunnerShooterController?.Hide();
+    }
+
+    public void OnSimulationExit(Dictionary<string, object>? _params)
+    {
+        m_MovementSystem?.StartMove();
+        m_State = State.Shooter;
+        m_RunnerShooterController?.Show();
+        if (m_VCamShooter is not null) SelectCamera(m_VCamShooter);
+    }
+
+    public void OnFinish(Dictionary<string, object>? _params)
+    {
+        m_State = State.Finish;
+        if (m_VCamFinish is not null) SelectCamera(m_VCamFinish);
+    }
+
+    private static void SelectCamera(VirtualCamera _camera)
+    {
+        if (LevelManager.Exists() || LevelManager.Instance != null) LevelManager.Instance.SelectCamera(_camera, 0f);
+    }
 }

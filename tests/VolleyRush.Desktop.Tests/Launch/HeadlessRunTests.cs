@@ -87,14 +87,28 @@ public class HeadlessRunTests : IDisposable
         Assert.Contains("no scene named 'nowhere'", errors.ToString());
     }
 
-    [Theory]
-    [InlineData("--headless --autoplay", "--autoplay is not available yet")]
-    [InlineData("--headless --levels 2", "--levels is not available yet")]
-    public void Parts_that_are_not_built_yet_are_refused_plainly(string args, string expected)
+    [Fact]
+    public void An_autoplayed_headless_run_of_three_levels_prints_a_json_line_for_each_and_exits_0()
     {
+        var output = new StringWriter();
         var errors = new StringWriter();
-        Assert.Equal(1, GameLauncher.Run([.. args.Split(' '), "--data-dir", dataDir], TextWriter.Null, errors));
-        Assert.Contains(expected, errors.ToString());
+        int code = GameLauncher.Run(["--headless", "--autoplay", "--levels", "3", "--seed", "1", "--data-dir", dataDir], output, errors);
+
+        Assert.True(code == 0, errors.ToString());
+        var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(3, lines.Length);
+        for (int i = 0; i < 3; i++)
+        {
+            using var line = System.Text.Json.JsonDocument.Parse(lines[i]);
+            var root = line.RootElement;
+            Assert.Equal(i + 1, root.GetProperty("level").GetInt32());
+            Assert.Equal("Level_0" + (i + 1), root.GetProperty("name").GetString());
+            Assert.Equal("completed", root.GetProperty("result").GetString());
+            Assert.True(root.GetProperty("seconds").GetDouble() > 10);
+            Assert.True(root.GetProperty("distance").GetDouble() > 100);
+            // The runner got there itself: it crossed the finish line.
+            Assert.Equal(1, root.GetProperty("met").GetProperty("finish").GetInt32());
+        }
     }
 
     public void Dispose()

@@ -5,6 +5,7 @@ namespace VolleyRush.Desktop.Tests.Screens;
 /// <summary>
 /// The real game in its window under a virtual screen, left at the tap-to-play screen: the shot must show the
 /// coin bar with its gold coin at the top, the green call to action in the middle, and white text on both.
+/// It starts at level 2: on a fresh game's very first level the upgrade panel is hidden.
 /// </summary>
 public class TapToPlayWindowTests : IDisposable
 {
@@ -16,7 +17,7 @@ public class TapToPlayWindowTests : IDisposable
     public void The_tap_to_play_screen_shows_coins_the_green_play_button_and_text()
     {
         string shot = Path.Combine(folder, "taptoplay.png");
-        var run = GameProcess.RunWindowed("--frames", "120", "--fixed-dt", "0.0166667", "--screenshot", shot, "--data-dir", Path.Combine(folder, "data"));
+        var run = GameProcess.RunWindowed("--level", "2", "--frames", "120", "--fixed-dt", "0.0166667", "--screenshot", shot, "--data-dir", Path.Combine(folder, "data"));
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
         var image = new ScreenshotImage(shot);
 

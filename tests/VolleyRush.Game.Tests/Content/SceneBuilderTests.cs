@@ -19,7 +19,7 @@ public sealed class SceneBuilderTests : GameTest
         var scene = SceneManager.LoadScene(GameScenes.StartScene);
 
         Assert.Equal(
-            ["Logger", "EventManager", "Main Camera", "UI Camera", "GameManager", "PerformanceManager", "TutorialManager", "AdsManager", "IncrementalManager"],
+            ["Logger", "EventManager", "Main Camera", "UI Camera", "GameManager", "PerformanceManager", "TutorialManager", "AdsManager", "IncrementalManager", "LevelReporter"],
             scene.GetRootGameObjects().Select(o => o.Name));
         Assert.NotNull(EngineObject.FindObjectOfType<Logger>());
         Assert.NotNull(IncrementalManager.Instance);
@@ -27,6 +27,7 @@ public sealed class SceneBuilderTests : GameTest
         var uiCamera = GameObject.FindWithTag("UICamera")!;
         Assert.Same(uiCamera, Game.m_UICamera!.GameObject);
         Assert.False(uiCamera.GetComponent<NoFogForCamera>()!.AllowFog);
+        Assert.Equal(1 << StartSceneBuilder.UILayer, uiCamera.GetComponent<Camera>()!.CullingMask); // only the UI layer: the world is drawn once, with fog
         Assert.Null(Camera.Main!.GetComponent<NoFogForCamera>());
         Assert.Same(Assets.PlayerData, Game.m_PlayerData);
         Assert.False(PerformanceManager.Instance.m_FPSCounter!.ActiveSelf);
@@ -70,11 +71,12 @@ public sealed class SceneBuilderTests : GameTest
 
         var scene = SceneManager.LoadScene("Level_04", LoadSceneMode.Additive);
 
-        var manager = Assert.Single(scene.GetRootGameObjects()).GetComponent<LevelManager>()!;
+        var manager = Assert.Single(scene.GetRootGameObjects(), root => root.Name == "LevelManager").GetComponent<LevelManager>()!;
         Assert.Same(manager, LevelManager.Instance);
         Assert.Equal("PoolObjects", manager.m_PoolObjectsContainer!.Name);
         Assert.NotNull(manager.m_Light_1);
         Assert.Equal("VerticalFog", manager.m_VerticalFog!.Name);
+        Assert.Same(scene, manager.m_Runner!.GameObject.Scene);
     }
 
     [Fact]

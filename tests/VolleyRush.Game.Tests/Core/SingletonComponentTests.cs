@@ -120,4 +120,25 @@ public sealed class SingletonComponentTests : EngineTest
 
         Assert.Same(replacement, UnregisteredManager.Instance);
     }
+
+    [Fact]
+    public void AnAccessThatFoundNothing_FindsAComponentMadeLater()
+    {
+        Assert.Null(UnregisteredManager.Instance);
+        Assert.Null(UnregisteredManager.Instance); // nothing changed: no second search of the scenes
+        var manager = Spawn<UnregisteredManager>("GameManager");
+
+        Assert.Same(manager, UnregisteredManager.Instance);
+    }
+
+    [Fact]
+    public void AnAccessAfterTheStoredOneIsDestroyed_FindsTheNextOne()
+    {
+        var first = Spawn<UnregisteredManager>("First");
+        Assert.Same(first, UnregisteredManager.Instance);
+        var second = Spawn<UnregisteredManager>("Second");
+        EngineObject.DestroyImmediate(first.GameObject);
+
+        Assert.Same(second, UnregisteredManager.Instance);
+    }
 }

@@ -1,3 +1,4 @@
+using Dravik.Content;
 using Dravik.Data.Remote;
 using Dravik.LevelLoop;
 using Dravik.Managers;
@@ -27,21 +28,16 @@ public sealed class LoopFaultTests : GameTest
     }
 
     [Fact]
-    public void ALevelFileThatCannotBeRead_StopsTheLoop_AndTheErrorNamesTheFileAndPlace()
+    public void ALevelFileThatCannotBeRead_StopsTheGameAtStart_NamingTheFileAndKey()
     {
         using var content = new ContentCopy();
-        content.Write("levels/Level_01.json", "{\n  \"m_Name\": \"Level_01\",\n  \"m_Nmae\": 3\n}\n");
+        content.Write("levels/Level_07.json", "{\n  \"m_Name\": \"Level_07\",\n  \"m_Nmae\": 3\n}\n");
         UseContent(content.Folder);
-        StartGame();
-        var events = RecordEvents();
 
-        RunUntilEvent(events, "LevelSetupEnd:0");
-        Host.Step(30);
+        // Every level file is checked before the first level loads, so a bad one never waits until its turn.
+        var error = Assert.Throws<ContentException>(StartGame);
 
-        Assert.False(Game.m_IsGameReady);
-        var exception = Assert.Single(Logged(LogLevel.Exception));
-        Assert.Contains("Level_01.json': key 'm_Nmae' is not known; expected one of m_Name", exception);
-        Assert.Contains("[ActionLevelSetup] The scene \"Level_01\" of level 1 could not be built; the error above says why. The level loop stops.", Logged(LogLevel.Error));
+        Assert.Contains("Level_07.json': key 'm_Nmae' is not known; expected one of m_Name", error.Message);
     }
 
     [Fact]

@@ -15,7 +15,7 @@ public sealed class TrackBuildContext
     }
 
     /// <summary>The group object the new object is built under.</summary>
-    public Transform Parent { get; }
+    public Transform Parent { get; set; }
 
     public Spline Spline { get; }
 
@@ -29,4 +29,10 @@ public sealed class TrackBuildContext
     public float Distance { get; set; }
 
     public float X { get; set; }
+
+    /// <summary>The level's lane plan: a kind may add where a good player steers near its object.</summary>
+    public Dravik.RunnerGenerator.LanePlan? Lanes { get; set; }
+
+    /// <summary>The track's length, for kinds that size themselves to what is left of it.</summary>
+    public float TrackLength { get; set; }
 }

@@ -6,9 +6,9 @@ namespace Dravik.UI;
 /// <summary>A tutorial hint driven by the tutorial events that carry its identifier.</summary>
 public class TutorialObject : Tutorial
 {
-    public const string ShowEvent = "OnTutorialShow";
-    public const string HideEvent = "OnTutorialHide";
-    public const string IdKey = "id";
+    public const string ShowEvent = Dravik.Managers.GameEvents.OnTutorialShow;
+    public const string HideEvent = Dravik.Managers.GameEvents.OnTutorialHide;
+    public const string IdKey = Dravik.Managers.GameEvents.TutorialIdKey;
 
     private Action<Dictionary<string, object>?>? m_OnShow;
     private Action<Dictionary<string, object>?>? m_OnHide;

@@ -46,11 +46,11 @@ public partial class PlayerData
         else m_Data.m_InGameCurrencies.m_Coin.m_Value += _amount;
         LocalVariables.Instance.m_TotalEarnedMoney += _amount;
         Analytics.Transaction(InGameCoinCurrency, LevelNumber, _amount, Balance, _source);
-        EventManager.TriggerEvent("OnCollectMoney", new Dictionary<string, object>
+        EventManager.TriggerEvent(GameEvents.OnCollectMoney, new Dictionary<string, object>
         {
-            ["_amount"] = _amount,
-            ["_isUIEffectActive"] = _isUIEffectActive,
-            ["_uiEffectStartTransform"] = _uiEffectStartTransform!,
+            [GameEvents.AmountKey] = _amount,
+            [GameEvents.IsUIEffectActiveKey] = _isUIEffectActive,
+            [GameEvents.UIEffectStartTransformKey] = _uiEffectStartTransform!,
         });
     }
 

@@ -1,3 +1,4 @@
+using Dravik.Core;
 using Dravik.Data.Remote;
 using VolleyRush.Engine.Objects;
 using VolleyRush.Engine.Splines;
@@ -5,6 +6,7 @@ using VolleyRush.Engine.Splines;
 namespace Dravik.RunnerGenerator;
 
 /// <summary>The base of the runner's forward-travel system: on while <see cref="m_Active"/>.</summary>
+[ExecutionOrder(GameOrder.RunnerSystems)]
 public class BaseMovementSystem : Behaviour
 {
     public bool m_Active;
@@ -41,8 +43,13 @@ public class BaseMovementSystem : Behaviour
         m_Active = true;
     }
 
+    /// <summary>
+    /// Stands the runner still. Speed ramps still running are stopped too: left alone they would set the
+    /// speed again and carry the runner on past the ending or the end of play.
+    /// </summary>
     public virtual void StopMove()
     {
+        m_Runner?.m_SpeedSystem?.StopRamps();
         if (m_SplineController is not null) m_SplineController.Speed = 0f;
         m_Active = false;
     }

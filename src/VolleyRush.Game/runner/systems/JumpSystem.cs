@@ -1,3 +1,6 @@
+using System.Collections;
+using VolleyRush.Engine.Timing;
+
 namespace Dravik.RunnerGenerator;
 
 /// <summary>Lifts the runner to a height, holds it there and lands it.</summary>
@@ -9,5 +12,22 @@ public class JumpSystem : BaseRunnerSystem
 
     public virtual void Jump() => Jump(m_JumpHeight, m_JumpDuration, null);
 
-    public virtual void Jump(float _height, float _duration, Action? _callback) { }
+    public virtual void Jump(float _height, float _duration, Action? _callback)
+    {
+        if (!IsActiveAndEnabled) return;
+        StartTask(DOJump(_height, _duration, _callback));
+    }
+
+    public virtual IEnumerator DOJump(float _height, float _duration, Action? _callback)
+    {
+        var before = AnimState;
+        SetAnimState(Runner.AnimationState.Jumping);
+        yield return DOHeightRamp(_height, m_JumpSpeed);
+        SetAnimState(Runner.AnimationState.Flying);
+        yield return new WaitSeconds(_duration);
+        SetAnimState(Runner.AnimationState.Landing);
+        yield return DOHeightRamp(0f, m_JumpSpeed);
+        SetAnimState(before);
+        _callback?.Invoke();
+    }
 }

@@ -9,14 +9,14 @@ public class FailedScreen : Screen<FailedScreen>
     protected override void OnEnable()
     {
         base.OnEnable();
-        EventManager.StartListening("LevelFailStart", OnLevelFailStart);
-        EventManager.StartListening("LevelFailEnd", OnLevelFailEnd);
+        EventManager.StartListening(GameEvents.LevelFailStart, OnLevelFailStart);
+        EventManager.StartListening(GameEvents.LevelFailEnd, OnLevelFailEnd);
     }
 
     protected override void OnDisable()
     {
-        EventManager.StopListening("LevelFailStart", OnLevelFailStart);
-        EventManager.StopListening("LevelFailEnd", OnLevelFailEnd);
+        EventManager.StopListening(GameEvents.LevelFailStart, OnLevelFailStart);
+        EventManager.StopListening(GameEvents.LevelFailEnd, OnLevelFailEnd);
     }
 
     private void OnLevelFailStart(Dictionary<string, object>? _params) => Show();

@@ -12,12 +12,12 @@ public class JoystickScreen : Screen<JoystickScreen>
     protected override void OnEnable()
     {
         base.OnEnable();
-        ListenShowHide("PlayStart", "PlayEnd");
+        ListenShowHide(GameEvents.PlayStart, GameEvents.PlayEnd);
     }
 
     protected override void OnDisable()
     {
-        StopShowHide("PlayStart", "PlayEnd");
+        StopShowHide(GameEvents.PlayStart, GameEvents.PlayEnd);
     }
 
     public void OnJoystickMove(Vector2 _pos) => Logger.Log(nameof(JoystickScreen), _pos.ToString());

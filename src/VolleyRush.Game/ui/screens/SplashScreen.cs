@@ -15,12 +15,12 @@ public class SplashScreen : Screen<SplashScreen>
     protected override void OnEnable()
     {
         base.OnEnable();
-        ListenShowHide("LevelClearStart", "LevelSetupEnd");
+        ListenShowHide(GameEvents.LevelClearStart, GameEvents.LevelSetupEnd);
     }
 
     protected override void OnDisable()
     {
-        StopShowHide("LevelClearStart", "LevelSetupEnd");
+        StopShowHide(GameEvents.LevelClearStart, GameEvents.LevelSetupEnd);
     }
 
     protected override void Update()

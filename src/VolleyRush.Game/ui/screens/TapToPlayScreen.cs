@@ -13,16 +13,30 @@ public class TapToPlayScreen : Screen<TapToPlayScreen>
 
     public GameObject? m_IncrementalPanel;
 
+    /// <summary>Opens the shop; shown only while the remote shop switch is on.</summary>
+    public GameObject? m_ShopButton;
+
 
     protected override void OnEnable()
     {
         base.OnEnable();
-        ListenShowHide("WaitTapToPlayStart", "WaitTapToPlayEnd");
+        ListenShowHide(GameEvents.WaitTapToPlayStart, GameEvents.WaitTapToPlayEnd);
     }
 
     protected override void OnDisable()
     {
-        StopShowHide("WaitTapToPlayStart", "WaitTapToPlayEnd");
+        StopShowHide(GameEvents.WaitTapToPlayStart, GameEvents.WaitTapToPlayEnd);
+    }
+
+    public override void Show()
+    {
+        base.Show();
+        m_ShopButton?.SetActive(Dravik.Data.Remote.RemoteVariables.Instance.m_Parameters.m_ShopActive);
+    }
+
+    public void OnClickShopBtn()
+    {
+        if (ShopScreen.Instance != null) ShopScreen.Instance.Show();
     }
 
     public void OnClickPlayBtn()

@@ -10,12 +10,12 @@ public class WaitPlayerActScreen : Screen<WaitPlayerActScreen>
     protected override void OnEnable()
     {
         base.OnEnable();
-        ListenShowHide("WaitPlayerActStart", "WaitPlayerActEnd");
+        ListenShowHide(GameEvents.WaitPlayerActStart, GameEvents.WaitPlayerActEnd);
     }
 
     protected override void OnDisable()
     {
-        StopShowHide("WaitPlayerActStart", "WaitPlayerActEnd");
+        StopShowHide(GameEvents.WaitPlayerActStart, GameEvents.WaitPlayerActEnd);
     }
 
     public void OnClickPlayBtn() => GameManager.Instance.m_IsPlayerAct = true;

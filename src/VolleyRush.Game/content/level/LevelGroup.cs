@@ -1,0 +1,15 @@
+namespace Dravik.Content;
+
+/// <summary>
+/// A group of track objects. Placed at <see cref="m_Distance"/> along the track when it is 0 or more, else at
+/// spot <see cref="m_Spot"/> when that is 0 or more, else at the next free spot of the placement.
+/// </summary>
+[Serializable]
+public class LevelGroup
+{
+    public string m_Name = "Group";
+    public GroupDifficulty m_Difficulty = GroupDifficulty.Ordered;
+    public float m_Distance = -1f;
+    public int m_Spot = -1;
+    public List<LevelObject> m_Objects = new();
+}

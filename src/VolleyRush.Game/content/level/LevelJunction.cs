@@ -1,0 +1,16 @@
+using System.Numerics;
+
+namespace Dravik.Content;
+
+/// <summary>
+/// A branch of the track: a second spline whose first point sits on point <see cref="m_AtPoint"/> of the main
+/// one. The junction there has two control points (main = 0, branch = 1); the runner's connection index picks one.
+/// </summary>
+[Serializable]
+public class LevelJunction
+{
+    public int m_AtPoint;
+
+    /// <summary>The branch's points after its first (which is the main spline's point).</summary>
+    public List<Vector3> m_Points = new();
+}

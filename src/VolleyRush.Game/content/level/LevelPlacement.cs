@@ -1,0 +1,24 @@
+using Dravik.RunnerGenerator;
+
+namespace Dravik.Content;
+
+/// <summary>
+/// How the groups without a place of their own are spread: over spots <see cref="m_ObjectSpawnStartSpot"/> to
+/// <see cref="m_ObjectSpawnEndSpot"/> of <see cref="m_TotalObjectSpot"/> evenly spaced spots, in the order the
+/// difficulty data gives them (the file's order, or by rate and shuffled with the level's seed).
+/// </summary>
+[Serializable]
+public class LevelPlacement
+{
+    public RunnerDifficultyData.PlacementOrder m_PlacementOrder = RunnerDifficultyData.PlacementOrder.Ordered;
+    public int m_TotalObjectSpot = 10;
+    public int m_ObjectSpawnStartSpot = 1;
+    public int m_ObjectSpawnEndSpot = 9;
+
+    /// <summary>Height of every placed group above the track.</summary>
+    public float m_ObjectOffsetY;
+
+    public int m_EasyGroupRate = 1;
+    public int m_MediumGroupRate = 1;
+    public int m_HardGroupRate = 1;
+}

@@ -1,0 +1,24 @@
+using System.Numerics;
+
+namespace Dravik.Content;
+
+/// <summary>The track of a level file: its spline points (world coordinates), surface size and side bars.</summary>
+[Serializable]
+public class LevelTrack
+{
+    /// <summary>Control points of the main spline, start first; at least two.</summary>
+    public List<Vector3> m_Points = new();
+
+    /// <summary>x: the surface's width; y: its thickness.</summary>
+    public Vector2 m_PlatformSize = new(10f, 0.6f);
+
+    public bool m_SideBarsActive = true;
+
+    public float m_SideBarRadius = 0.35f;
+
+    /// <summary>Distance between the samples of the surface mesh; smaller follows bends more closely.</summary>
+    public float m_MeshStep = 2f;
+
+    /// <summary>Branches that leave the main spline at one of its points.</summary>
+    public List<LevelJunction> m_Junctions = new();
+}

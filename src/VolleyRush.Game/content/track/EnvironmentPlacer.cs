@@ -1,0 +1,53 @@
+using System.Numerics;
+using Dravik.Plugins;
+using Dravik.RunnerGenerator;
+using VolleyRush.Engine.Mathematics;
+using VolleyRush.Engine.Objects;
+using Generator = Dravik.RunnerGenerator.RunnerGenerator;
+
+namespace Dravik.Content.Track;
+
+/// <summary>
+/// Puts the decoration beside the track: the level's pieces in an order shuffled by the level's seed, one per
+/// environment spot, sides alternating, pushed out past the edge by a drawn offset; then merges the lot into
+/// one mesh per colour, so the decoration of a whole level costs a handful of draws.
+/// </summary>
+public static class EnvironmentPlacer
+{
+    public static void PlaceAll(Generator _generator, LevelFile _level, RandomSource _random)
+    {
+        var settings = _level.m_Environment;
+        if (settings.m_TotalEnvironmentSpot == 0 || settings.m_Prefabs.Count == 0) return;
+        var palette = new DecorationPalette();
+        var data = ScriptableObject.CreateInstance<RunnerEnvironmentData>();
+        data.Name = _level.m_Name + " Environment";
+        foreach (string name in settings.m_Prefabs) data.m_EnvironmentPrefabs.Add(Decorations.TemplateOf(name, palette));
+        data.m_PlacementOffsetX = settings.m_PlacementOffsetX;
+        data.m_PlacementOffsetY = settings.m_PlacementOffsetY;
+        data.m_ObjectSpace = settings.m_ObjectSpace;
+        _generator.m_EnvironmentData = data;
+
+        var container = _generator.m_EnvironmentContainer!;
+        float edge = _level.m_Track.m_PlatformSize.X / 2f + (_level.m_Track.m_SideBarsActive ? _level.m_Track.m_SideBarRadius * 2f : 0f);
+        List<Template> order = data.GetObjectList(_random);
+        var spots = _generator.m_EnvironmentVolumeSpots!.Spots;
+        for (int i = 0; i < spots.Count; i++)
+        {
+            if (order.Count == 0) break;
+            if (i > 0 && i % order.Count == 0) order = data.GetObjectList(_random);
+            var spot = spots[i];
+            float side = i % 2 == 0 ? -1f : 1f;
+            float x = side * (edge + _random.Range(data.m_PlacementOffsetX.X, data.m_PlacementOffsetX.Y));
+            // Pieces stand on the ground, which lies at the underside of the track's slab.
+            float y = _random.Range(data.m_PlacementOffsetY.X, data.m_PlacementOffsetY.Y) - _level.m_Track.m_PlatformSize.Y;
+            var piece = EngineObject.Instantiate(order[i % order.Count], container.Transform);
+            var right = Vector3.Transform(Vector3.UnitX, spot.Rotation);
+            piece.Transform.Position = spot.Position + right * x + Vector3.UnitY * y;
+            piece.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, _random.Range(0f, MathF.Tau));
+            float scale = _random.Range(0.8f, 1.3f);
+            piece.Transform.LocalScale = new Vector3(scale);
+            _generator.m_SpawnedEnvironments.Add(piece);
+        }
+        MeshCombiner.Combine(container);
+    }
+}

@@ -1,0 +1,25 @@
+using Dravik.Managers;
+using VolleyRush.Engine.Objects;
+using VolleyRush.Engine.Physics;
+
+namespace Dravik.RunnerGenerator;
+
+/// <summary>
+/// The runner crossing the line raises "OnFinish" once; while no ending ground follows, the line also
+/// completes the level. Replaced by the ending's own finish when that exists.
+/// </summary>
+public class FinishLine : Behaviour
+{
+    public bool m_CompleteLevel = true;
+    public bool m_Crossed;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (m_Crossed || !other.GameObject.CompareTag(Dravik.Content.RunnerTemplate.RunnerTag)) return;
+        m_Crossed = true;
+        LevelReports.Count("finish");
+        EventManager.TriggerEvent(GameEvents.OnFinish, null);
+        if (m_CompleteLevel && GameManager.Instance != null && GameManager.Instance.m_State == GameManager.State.Playing)
+            GameManager.Instance.CompleteLevel();
+    }
+}

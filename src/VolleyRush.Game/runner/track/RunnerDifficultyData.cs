@@ -1,0 +1,40 @@
+using Dravik.Core.Utilities;
+using VolleyRush.Engine.Mathematics;
+using VolleyRush.Engine.Objects;
+
+namespace Dravik.RunnerGenerator;
+
+/// <summary>Which groups a level places and in what order: the ordered list, or a rate-weighted shuffled pool.</summary>
+public class RunnerDifficultyData : ScriptableObject
+{
+    public enum PlacementOrder { Random = 0, Ordered = 1 }
+
+    public PlacementOrder m_PlacementOrder;
+    public System.Numerics.Vector2 m_SpaceAfter;
+    public System.Numerics.Vector2 m_SpaceBefore;
+    public int m_EasyGroupRate;
+    public int m_MediumGroupRate;
+    public int m_HardGroupRate;
+    public List<RunnerObjectGroup> m_OrderedGroup = new();
+    public List<RunnerObjectGroup> m_EasyGroups = new();
+    public List<RunnerObjectGroup> m_MediumGroups = new();
+    public List<RunnerObjectGroup> m_HardGroups = new();
+
+    /// <summary>The groups to place, shuffled with the game's random source when random.</summary>
+    public virtual List<RunnerObjectGroup> GetGroupList() => GetGroupList(GameRandom.Source);
+
+    /// <summary>
+    /// Ordered: the ordered list itself (not a copy). Random: easy groups <see cref="m_EasyGroupRate"/> times,
+    /// then medium, then hard, shuffled with <paramref name="_random"/>.
+    /// </summary>
+    public virtual List<RunnerObjectGroup> GetGroupList(RandomSource _random)
+    {
+        if (m_PlacementOrder == PlacementOrder.Ordered) return m_OrderedGroup;
+        var list = new List<RunnerObjectGroup>();
+        for (int i = 0; i < m_EasyGroupRate; i++) list.AddRange(m_EasyGroups);
+        for (int i = 0; i < m_MediumGroupRate; i++) list.AddRange(m_MediumGroups);
+        for (int i = 0; i < m_HardGroupRate; i++) list.AddRange(m_HardGroups);
+        Utilities.Shuffle(list, _random);
+        return list;
+    }
+}
