@@ -46,7 +46,7 @@ public partial class RunnerShooterController : Behaviour
     {
         var level = LevelManager.Instance;
         if (level == null) return null;
-        var runner = level.m_Runner as Runner;
+        var runner = level.m_Runner;
         return runner != null ? runner.m_RunnerShooterController : null;
     }
 

@@ -31,9 +31,9 @@ public sealed class RemoteVariablesTests : GameTest
     {
         Remote.m_Parameters.m_RunnerSpeed = 9f;
         Remote.m_Parameters.m_StartLoopLevel = 5;
-        Config.Set("Parameters", "{\"m_SavePeriod\":30}");
         var expected = JsonData.DeepCopy(Remote.m_Parameters);
         expected.m_SavePeriod = 30f;
+        Config.Set("Parameters", "{\"m_SavePeriod\":30}");
 
         Remote.Initialize();
 

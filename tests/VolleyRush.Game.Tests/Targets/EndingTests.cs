@@ -48,6 +48,17 @@ public sealed class EndingTests : TargetFixture
     }
 
     [Fact]
+    public void BuiltOutsideAnyBatch_TheRowStillPlacesOneEndingObject()
+    {
+        // Outside a build each new tile would wake alone, be "the last" for a moment and place a trophy.
+        var ending = EndingTemplate.Build(new GameObject("Track").Transform, new EndingSettings { m_TileCount = 5 }, 5f);
+        Host.Step();
+
+        Assert.Single(ending.GetComponentsInChildren<EndingObject>());
+        Assert.Equal([false, false, false, false, true], Tiles(ending).Select(t => t.m_isLast));
+    }
+
+    [Fact]
     public void TheLastTile_CompletesTheLevel1point5SecondsAfterTriggerFinishPlatform_AndResetsTheBest()
     {
         Best = 6;
@@ -65,7 +76,7 @@ public sealed class EndingTests : TargetFixture
         Assert.Equal(GameManager.State.Playing, GameManager.m_State);
         Host.RunSeconds(0.3);
         Assert.Equal(GameManager.State.Completed, GameManager.m_State);
-        Assert.Equal(1, last.GetComponentInChildren<EndingObject>()!.m_Vcam!.Priority);
+        Assert.Equal(1, Runner.m_VCamFinish!.Priority);
     }
 
     [Fact]

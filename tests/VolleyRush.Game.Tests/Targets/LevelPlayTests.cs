@@ -58,6 +58,7 @@ public sealed class LevelPlayTests : GameTest
         }
         Host.Input.Touch(0, finger, false);
         m_Output.WriteLine("frames " + frames + ", state " + Game.m_State);
+        foreach (var d in EngineObject.FindObjectsOfType<Dummy>(true)) m_Output.WriteLine("dummy hits " + d.hitCount + " at z " + d.Transform.Position.Z + " x " + d.Transform.Position.X);
         foreach (var b in EngineObject.FindObjectsOfType<Boss>(true)) m_Output.WriteLine("boss health " + b.m_Health + " at z " + b.Transform.Position.Z + " hits " + b.hitCount);
         foreach (var a in EngineObject.FindObjectsOfType<EnemyArmy>(true)) m_Output.WriteLine("army health " + a.m_Health + " alive " + a.enemyCount);
         foreach (var w in EngineObject.FindObjectsOfType<TargetBoardCollectible>(true)) m_Output.WriteLine("wall layer " + w.currentLayer + " health " + w.m_CurrentHealth + " pouch " + w.m_RewardPouch!.m_Reward + " at z " + w.Transform.Position.Z + " x " + w.Transform.Position.X);
@@ -68,7 +69,7 @@ public sealed class LevelPlayTests : GameTest
         // Coins still in the air when the level ends pay as they land.
         Host.RunSeconds(1.5);
         int popped = EngineObject.FindObjectsOfType<Dummy>(true).Sum(d => d.hitCount / d.m_DamageForMoney);
-        // Pickups on the track pay through the same source with the money upgrade's value; a dummy's coin is 1.
+        // Money pickups share the source; a dummy coin is the one worth exactly 1.
         var coins = AnalyticsRecords.Where(r => r.Source == DummyMoney.Source && r.Amount == 1).ToList();
         string file = Path.Combine(DataDir, "analytics.jsonl");
         int fileLines = File.Exists(file)

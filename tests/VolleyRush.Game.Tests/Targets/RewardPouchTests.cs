@@ -57,6 +57,20 @@ public sealed class RewardPouchTests : TargetFixture
     }
 
     [Fact]
+    public void APouchSentFromAWall_SlidesTheWholeConveyor_AndParksInTheFirstSlot()
+    {
+        var gate = Build(parent => SimulationTemplate.Build(parent, new SimulationSettings { m_ConveyorLength = 90f, m_GateAhead = 12f }, 5f));
+        var pouch = Pouch(9, new Vector3(0f, WallTemplate.PouchY, -100f));
+        Host.Step();
+
+        pouch.GoConveyor();
+        Assert.True(Host.RunUntil(() => gate.simArea!.m_Rewards.Contains(pouch), 60 * 20), "The pouch never reached the area; it is at " + pouch.Transform.Position);
+        Host.RunSeconds(0.6);
+
+        Assert.True(Vector3.Distance(pouch.Transform.Position, gate.simArea!.m_Targets[0].Position) < 0.2f);
+    }
+
+    [Fact]
     public void PouchesEnteringTheArea_ParkInOrder_AndExtraOnesShareTheLastSlot_WithAWarning()
     {
         var gate = Area(_slots: 2);

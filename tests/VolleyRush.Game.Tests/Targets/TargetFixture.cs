@@ -29,6 +29,7 @@ public abstract class TargetFixture : GameTest
             Runner = runnerObject.AddComponent<Runner>();
             Shooter = Dravik.Content.Shooting.ShooterTemplate.Build(runnerObject.Transform, runnerObject.Transform);
             Runner.m_RunnerShooterController = Shooter;
+            Runner.m_VCamFinish = new GameObject("VCam Finish").AddComponent<VolleyRush.Engine.Cameras.VirtualCamera>();
         });
         level.m_Runner = Runner;
         // The tests fire their own arrows: the bow stays quiet.

@@ -68,6 +68,23 @@ public sealed class TargetWallTests : TargetFixture
     }
 
     [Fact]
+    public void ABrokenBoard_HidesItsWholeModel_AndTheRespawnBringsItBack()
+    {
+        var wall = Wall(_firstHealth: 1);
+        var board = wall.m_TargetBoards[3];
+        var parts = board.m_ModelRenderer!.GetComponentsInChildren<VolleyRush.Engine.Rendering.Renderer>(true);
+        Assert.True(parts.Length > 1);
+
+        Break(board);
+        Assert.All(parts, part => Assert.False(part.Enabled));
+        Assert.False(board.m_ArrowHitCollider!.ActiveSelf);
+
+        board.Respawn();
+        Assert.All(parts, part => Assert.True(part.Enabled));
+        Assert.True(board.m_ArrowHitCollider.ActiveSelf);
+    }
+
+    [Fact]
     public void AfterTheLastLayer_NoMoreLayersComeUp()
     {
         var wall = Wall(_firstHealth: 1);

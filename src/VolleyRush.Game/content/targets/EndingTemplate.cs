@@ -1,7 +1,6 @@
 using System.Numerics;
 using Dravik.Game;
 using Dravik.RunnerGenerator.Ending;
-using VolleyRush.Engine.Cameras;
 using VolleyRush.Engine.Data;
 using VolleyRush.Engine.Feedbacks;
 using VolleyRush.Engine.Objects;
@@ -71,10 +70,9 @@ internal static class EndingTemplate
         }
         foreach (float side in new[] { -1f, 1f })
             TargetLook.Part(PrimitiveType.Cylinder, "Post", go.Transform, new Vector3(side * (_halfWidth + 0.3f), 2.25f, 0f), new Vector3(0.35f, 2.25f, 0.35f), TargetLook.Gold);
-        TargetLook.Part(PrimitiveType.Cube, "Banner", go.Transform, new Vector3(0f, 4.5f, 0f), new Vector3(_halfWidth * 2f, 0.8f, 0.2f), new Color(0.15f, 0.15f, 0.2f));
-        var title = TargetLook.Label("Title", go.Transform, new Vector3(0f, 4.5f, -0.15f), 0.1f, Color.White);
-        title.FontSize = 48;
-        title.Text = "FINISH";
+        // Flags on the posts, no banner: the finish camera looks down across the line.
+        foreach (float side in new[] { -1f, 1f })
+            TargetLook.Part(PrimitiveType.Cube, "Flag", go.Transform, new Vector3(side * (_halfWidth + 0.3f) - side * 0.55f, 4.1f, 0f), new Vector3(1f, 0.6f, 0.05f), new Color(0.95f, 0.20f, 0.25f));
         finish.m_InteractionFeedback = TargetLook.Punch(TargetLook.Empty("Crossed", go.Transform), null, 0f, TargetLook.TileChime);
         return finish;
     }
@@ -91,18 +89,19 @@ internal static class EndingTemplate
         surface.Transform.LocalPosition = new Vector3(0f, 0.05f, 0f);
         surface.Transform.LocalScale = new Vector3(_halfWidth * 2f - 0.2f, 0.1f, _settings.m_TileLength - TileGap);
         tile.GraphicsRenderer = surface.GetComponent<MeshRenderer>();
-        var text = TargetLook.Empty("Multiplier", go.Transform, new Vector3(0f, 0.12f, 0f)).AddComponent<TextMesh>();
+        // The multiplier towards the near edge, so the trophy on the last tile stands behind it.
+        var text = TargetLook.Empty("Multiplier", go.Transform, new Vector3(0f, 0.12f, -0.22f * _settings.m_TileLength)).AddComponent<TextMesh>();
         // Lying on the tile, read from the camera behind the runner.
         text.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
         text.FontSize = 60;
-        text.CharacterSize = 0.1f * MathF.Min(1.6f, _settings.m_TileLength / 2.5f + 0.4f);
+        text.CharacterSize = 0.13f * MathF.Min(1.4f, _settings.m_TileLength / 2.5f);
         text.Color = Color.White;
         tile.MultiplyText = text;
         float t = _settings.m_TileCount == 1 ? 1f : _index / (float)(_settings.m_TileCount - 1);
         var color = RowColor(t);
         tile.SelectionColorGradient = Flash(color);
         tile.m_RefEndingObject = Trophy;
-        tile.m_EndingObjectContainer = go.Transform;
+        tile.m_EndingObjectContainer = TargetLook.Empty("EndingObjectContainer", go.Transform, new Vector3(0f, 0f, 0.1f * _settings.m_TileLength)).Transform;
         tile.m_InteractionFeedback = TargetLook.Punch(TargetLook.Empty("Reached", go.Transform), surface.Transform, 0.06f, TargetLook.TileChime);
         tile.ChangeColor(color, _settings.m_FirstMultiplier + _index);
     }
@@ -145,17 +144,11 @@ internal static class EndingTemplate
     {
         var go = new GameObject("EndingObject");
         var ending = go.AddComponent<EndingObject>();
-        TargetLook.Part(PrimitiveType.Cylinder, "Base", go.Transform, new Vector3(0f, 0.3f, 1f), new Vector3(1.4f, 0.3f, 1.4f), TargetLook.Wood);
-        TargetLook.Part(PrimitiveType.Cylinder, "Stem", go.Transform, new Vector3(0f, 1f, 1f), new Vector3(0.25f, 0.4f, 0.25f), TargetLook.Gold);
-        var cup = TargetLook.Part(PrimitiveType.Sphere, "Cup", go.Transform, new Vector3(0f, 1.8f, 1f), new Vector3(1.1f, 0.9f, 1.1f), TargetLook.Gold);
+        TargetLook.Part(PrimitiveType.Cylinder, "Base", go.Transform, new Vector3(0f, 0.3f, 0f), new Vector3(1.2f, 0.3f, 1.2f), TargetLook.Wood);
+        TargetLook.Part(PrimitiveType.Cylinder, "Stem", go.Transform, new Vector3(0f, 1f, 0f), new Vector3(0.25f, 0.4f, 0.25f), TargetLook.Gold);
+        var cup = TargetLook.Part(PrimitiveType.Sphere, "Cup", go.Transform, new Vector3(0f, 1.8f, 0f), new Vector3(1.1f, 0.9f, 1.1f), TargetLook.Gold);
         cup.AddComponent<Rotate>().eulerAngles = new Vector3(0f, 1f, 0f);
         cup.GetComponent<Rotate>()!.speed = 60f;
-        var camera = TargetLook.Empty("VCam Ending", go.Transform, new Vector3(0f, 6f, -9f)).AddComponent<VirtualCamera>();
-        camera.LookAt = cup.Transform;
-        camera.FieldOfView = 55f;
-        camera.Priority = 0;
-        camera.FarClip = 160f;
-        ending.m_Vcam = camera;
         var show = TargetLook.Empty("Show", go.Transform).AddComponent<FeedbackPlayer>();
         TargetLook.Sound(show, TargetLook.Fanfare);
         var punch = show.AddFeedback<ScalePunchFeedback>();

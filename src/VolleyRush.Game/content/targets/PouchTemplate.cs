@@ -23,6 +23,9 @@ internal static class PouchTemplate
         var body = go.AddComponent<Rigidbody>();
         body.IsKinematic = true;
         body.Constraints = RigidbodyConstraints.FreezeRotation;
+        // The conveyor's push is steady: drag holds the slide near 16 units a second, so the parking
+        // area's trigger always sees the pouch arrive.
+        body.Drag = 3f;
         go.AddComponent<VolleyRush.Engine.Physics.ConstantForce>();
 
         var model = TargetLook.Empty("Model", go.Transform, new Vector3(0f, 0.5f, 0f));
@@ -46,9 +49,23 @@ internal static class PouchTemplate
         TargetLook.Punch(holder.GameObject, model.Transform, 0.12f, null);
         pouch.m_ArrowHolder = holder;
 
-        pouch.m_RewardText = TargetLook.Label("RewardText", go.Transform, new Vector3(0f, 1.6f, 0f), 0.5f, TargetLook.Gold);
+        pouch.m_RewardText = TargetLook.Label("RewardText", go.Transform, new Vector3(0f, 1.7f, 0f), 0.5f, TargetLook.Gold);
+        pouch.m_RewardText.FontSize = 22;
         TargetLook.Punch(go, model.Transform, 0.25f, TargetLook.CoinBlip);
-        pouch.m_TakeRewardFeedback = TargetLook.Punch(TargetLook.Empty("TakeReward", go.Transform), model.Transform, 0.3f, null);
+        pouch.m_TakeRewardFeedback = TakeReward(go.Transform);
         return pouch;
+    }
+
+    // Handed to the runner: it flies over for a moment, then shrinks into the runner's quiver.
+    private static FeedbackPlayer TakeReward(Transform _pouch)
+    {
+        var player = TargetLook.Empty("TakeReward", _pouch).AddComponent<FeedbackPlayer>();
+        var shrink = player.AddFeedback<ScaleToFeedback>();
+        shrink.Target = _pouch;
+        shrink.From = Vector3.One;
+        shrink.To = Vector3.Zero;
+        shrink.InitialDelay = 0.7f;
+        shrink.Duration = 0.5f;
+        return player;
     }
 }

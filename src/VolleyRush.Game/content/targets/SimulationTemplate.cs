@@ -64,7 +64,7 @@ internal static class SimulationTemplate
 
         var area = TargetLook.Empty("SimulationArea", line.Transform);
         var simulation = area.AddComponent<SimulationArea>();
-        ArrowTargets.TriggerBox(area, new Vector3(0f, top + 0.6f, 1f), new Vector3(1.6f, 1.6f, 2f));
+        ArrowTargets.TriggerBox(area, new Vector3(0f, top + 0.8f, 0f), new Vector3(1.8f, 2f, 4f));
         int rows = (_settings.m_Slots + 1) / 2;
         float depth = rows * SlotSpacing + 1.5f;
         TargetLook.Part(PrimitiveType.Cube, "Floor", area.Transform, new Vector3(0f, top - 0.1f, depth * 0.5f), new Vector3(3f, 0.2f, depth), new Color(0.30f, 0.55f, 0.35f))

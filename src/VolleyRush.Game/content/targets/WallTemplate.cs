@@ -94,7 +94,7 @@ internal static class WallTemplate
     private static VolleyRush.Engine.Feedbacks.FeedbackPlayer Grow(GameObject _board)
     {
         var player = TargetLook.Empty("Respawn", _board.Transform).AddComponent<VolleyRush.Engine.Feedbacks.FeedbackPlayer>();
-        var grow = player.AddFeedback<GrowFeedback>();
+        var grow = player.AddFeedback<ScaleToFeedback>();
         grow.Target = _board.Transform;
         grow.Duration = 0.25f;
         return player;

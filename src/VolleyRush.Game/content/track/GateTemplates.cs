@@ -39,18 +39,14 @@ internal static class GateTemplates
         return gate.GameObject;
     }
 
-    /// <summary>Hits a runner's volleys can be counted on to land on a lock while it closes in.</summary>
-    public const int LockHitsWithinReach = 14;
-
     /// <summary>
-    /// How much a good player wants a gate: what it gives (a fire-rate step is worth about four of range); a
-    /// lock within the volleys' reach halves it, one beyond reach rules the gate out.
+    /// How much a good player wants a gate: what it gives (a fire-rate step is worth about four of range). A
+    /// locked gate is a gamble (the lock must be shot open in time), so a steady player leaves it.
     /// </summary>
     public static float Score(GateSettings _gate)
     {
         float worth = _gate.m_Value * (_gate.m_GateType == GateType.FireRate ? 4f : 1f);
-        if (_gate.m_LockHits <= 0) return worth;
-        return _gate.m_LockHits <= LockHitsWithinReach && worth > 0f ? worth * 0.5f : worth - 1000f;
+        return _gate.m_LockHits > 0 ? worth - 1000f : worth;
     }
 
     public static GateDefault Default(Transform _parent, GateSettings _settings, Vector3 _position)
@@ -94,9 +90,9 @@ internal static class GateTemplates
         _frames.Add(FramePart(body, "Frame R", new Vector3(inner, 1.7f, 0f), new Vector3(0.14f, 2.8f, 0.12f)));
         _frames.Add(FramePart(body, "Frame B", new Vector3(0f, 0.33f, 0f), new Vector3(Width - 0.22f, 0.14f, 0.12f)));
         _frames.Add(FramePart(body, "Frame T", new Vector3(0f, 3.05f, 0f), new Vector3(Width - 0.22f, 0.1f, 0.12f)));
-        var trigger = TrackLook.Trigger(_root.GameObject, new Vector3(0f, 1.6f, 0f), new Vector3(Width - 0.2f, Height, 0.6f));
+        var trigger = TrackLook.Trigger(_root.GameObject, new Vector3(0f, 1.6f, 0f), new Vector3(Width - 0.2f, Height, 1f));
         _owner.m_Colliders.Add(trigger);
-        _owner.m_Colliders.Add(TrackLook.RayTarget(_root, new Vector3(0f, 1.6f, 0f), new Vector3(Width - 0.2f, Height, 0.2f)));
+        _owner.m_Colliders.Add(TrackLook.RayTarget(_root, trigger));
         return body;
     }
 

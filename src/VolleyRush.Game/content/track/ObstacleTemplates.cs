@@ -133,7 +133,12 @@ internal static class ObstacleTemplates
         float x = _context.X;
         if (_context.Lanes is { } lanes)
             foreach (var mark in lanes.Marks)
-                if (MathF.Abs(mark.Distance - _context.Distance) <= 9f && MathF.Abs(mark.X - x) >= clearance) return;
+                if (MathF.Abs(mark.Distance - _context.Distance) <= 9f && MathF.Abs(mark.X - x) >= clearance)
+                {
+                    // That way is clear: hold it until past this obstacle too.
+                    lanes.Add(_context.Distance + 0.5f, mark.X);
+                    return;
+                }
         float edge = _context.HalfWidth - 0.8f;
         float right = x + clearance, left = x - clearance;
         bool rightFits = right <= edge, leftFits = left >= -edge;
@@ -148,8 +153,9 @@ internal static class ObstacleTemplates
         GateTemplates.Interacts(_obstacle);
         var body = TrackLook.Child("Body", root.Transform).Transform;
         var center = new Vector3(0f, _size.Y * 0.5f, 0f);
-        _obstacle.m_Colliders.Add(TrackLook.Trigger(root, center, _size));
-        _obstacle.m_Colliders.Add(TrackLook.RayTarget(root.Transform, center, new Vector3(_size.X, _size.Y, MathF.Min(_size.Z, 0.3f))));
+        var trigger = TrackLook.Trigger(root, center, new Vector3(_size.X, _size.Y, MathF.Max(_size.Z, 0.8f)));
+        _obstacle.m_Colliders.Add(trigger);
+        _obstacle.m_Colliders.Add(TrackLook.RayTarget(root.Transform, trigger));
         var module = root.AddComponent<ModuleDamageable>();
         module.m_HealhType = _settings.m_Health > 0 ? ModuleDamageable.HealthType.Health : ModuleDamageable.HealthType.Infinity;
         module.m_MaxHealth = _settings.m_Health;

@@ -44,7 +44,7 @@ public class CollectibleMoney : Collectible
     {
         if (taken) return;
         taken = true;
-        TrackTally.Pickup();
+        LevelReports.Count("pickups");
         var player = PlayerData.Instance;
         if (player == null)
         {

@@ -96,7 +96,7 @@ public partial class CollectibleSoldierCard : Interactable
     {
         if (m_Collected) return;
         m_Collected = true;
-        TrackTally.Pickup();
+        LevelReports.Count("pickups");
         foreach (var collider in m_Colliders) if (collider != null) collider.Enabled = false;
         if (SoldierCount > 0) StartTask(IE_GoConveyor());
     }

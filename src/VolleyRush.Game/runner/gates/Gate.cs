@@ -1,3 +1,4 @@
+using Dravik.Managers;
 using Dravik.Game;
 using VolleyRush.Engine.Objects;
 using VolleyRush.Engine.Physics;
@@ -45,7 +46,7 @@ public class Gate : Interactable
     {
         m_TakenNow = m_State == State.None;
         base.OnInteraction(_collider);
-        if (m_TakenNow) TrackTally.Gate();
+        if (m_TakenNow) LevelReports.Count("gates");
         var other = _collider.GameObject;
         m_InteractedObjects.Add(other);
         foreach (var sister in m_RelatedGates)

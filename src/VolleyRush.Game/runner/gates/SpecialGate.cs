@@ -100,7 +100,8 @@ public partial class SpecialGate : Gate
     // The pouch counter's burst, half a second after the arrows went in.
     private static void PlayArrowCountEffect(Game.RunnerShooterController _shooter)
     {
-        if (_shooter == null) return;
+        if (_shooter == null || _shooter.m_ArrowCountParticle == null) return;
+        _shooter.m_ArrowCountParticle.Play();
     }
 
     public override void Damage(Bullet _bullet, Vector3 _hitPoint)

@@ -18,7 +18,7 @@ public class Obstacle : Interactable
         base.OnInteraction(_collider);
         // One knock per obstacle: a second contact in the same pass does nothing.
         if (!untouched) return;
-        TrackTally.Obstacle();
+        LevelReports.Count("obstacles");
         var runner = RunnerLookup.FromCollider(_collider);
         if (runner == null) runner = RunnerLookup.LevelRunner();
         if (runner == null) return;

@@ -60,6 +60,7 @@ public class EndingGroundController : Interactable
         var data = PlayerData.Instance.m_Data;
         if (data.m_FinishHighScore < m_ChildIndex) data.m_FinishHighScore = m_ChildIndex;
         Select();
+        LevelReports.Count("tiles");
         EventManager.TriggerEvent(GameEvents.TriggerFinishPlatform, new Dictionary<string, object> { [GameEvents.IsLastKey] = m_isLast });
     }
 

@@ -40,8 +40,10 @@ public class EndingObject : Behaviour
 
     public void Show()
     {
-        if (m_Vcam is not null && LevelManager.Instance != null) LevelManager.Instance.SelectCamera(m_Vcam, 0f);
         var runner = RunnerLookup.LevelRunner();
+        // Without a camera of its own the ending keeps the runner's finish camera on.
+        var camera = m_Vcam ?? (runner != null ? runner.m_VCamFinish : null);
+        if (camera is not null && LevelManager.Instance != null) LevelManager.Instance.SelectCamera(camera, 0f);
         if (runner != null) runner.m_MovementSystem?.StopMove();
         PlayerData.Instance.m_Data.m_FinishHighScore = -1;
         Utilities.DelayedCall(CompleteDelay, Complete);

@@ -15,6 +15,7 @@ public class FinishController : Interactable
         LevelReports.Count("finish");
         if (m_HighScoreController is not null) m_HighScoreController.touchFinish = true;
         if (GameScreen.Exists() || GameScreen.Instance != null) GameScreen.Instance.m_WeaponSlider?.SetActive(false);
+        LevelReports.Count("finish");
         EventManager.TriggerEvent(GameEvents.OnFinish, null);
     }
 }

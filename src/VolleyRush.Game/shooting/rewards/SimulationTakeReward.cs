@@ -47,6 +47,7 @@ public class SimulationTakeReward : Interactable
         if (shooter == null) return;
         m_Shooter = shooter;
         DecreaseRunnerSpeed(runner);
+        LevelReports.Count("pouches", simArea.m_Rewards.Count);
         foreach (var pouch in simArea.m_Rewards)
         {
             shooter.m_PouchValues.Add(pouch.m_Reward);

@@ -51,6 +51,7 @@ public class DummyMoney : Behaviour
     {
         if (m_Paid) return;
         m_Paid = true;
+        LevelReports.Count("coins");
         PlayerData.Instance.IncreaseInGameCoin(1, Source, true, Transform);
         GameObject.SetActive(false);
     }

@@ -38,6 +38,7 @@ public static class EnemyFate
     /// <summary>The death every enemy shares: grey, the death clip, and no more arrows taken.</summary>
     public static void Fall(Transform? _model, Renderer? _figure, Animator? _animator, GameObject? _arrowTarget, Collider? _collider)
     {
+        Dravik.Managers.LevelReports.Count("enemies");
         Grey(_model, _figure);
         _animator?.SetTrigger("death");
         _arrowTarget?.SetActive(false);

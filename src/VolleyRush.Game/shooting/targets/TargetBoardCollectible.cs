@@ -76,6 +76,7 @@ public class TargetBoardCollectible : Behaviour
     /// <summary>Called by a board when it breaks, by a hit or by the automatic pass.</summary>
     public void OnBoardBroken()
     {
+        LevelReports.Count("boards");
         CheckNewTargets();
         breakCount--;
         totalBreakCount++;

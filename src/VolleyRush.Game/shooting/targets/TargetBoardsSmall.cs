@@ -19,11 +19,23 @@ public class TargetBoardsSmall : Behaviour, IDamageable
     public FeedbackPlayer? m_RespawnFeedbacks;
 
     private BoxCollider? m_BoxCollider;
+    private Renderer[] m_ModelParts = [];
 
     /// <summary>Whether the board is down (its collider is off).</summary>
     public bool IsBroken => m_BoxCollider is not null && !m_BoxCollider.Enabled;
 
-    protected override void Awake() => m_BoxCollider = GetComponent<BoxCollider>();
+    protected override void Awake()
+    {
+        m_BoxCollider = GetComponent<BoxCollider>();
+        // The model's own decorations (a bullseye) go and come back with it.
+        if (m_ModelRenderer is not null) m_ModelParts = m_ModelRenderer.GetComponentsInChildren<Renderer>(true);
+    }
+
+    private void ShowModel(bool _shown)
+    {
+        if (m_ModelRenderer is not null) m_ModelRenderer.Enabled = _shown;
+        foreach (var part in m_ModelParts) part.Enabled = _shown;
+    }
 
     protected override void Start() => m_DamageFeedbacks ??= GetComponent<FeedbackPlayer>();
 
@@ -65,7 +77,7 @@ public class TargetBoardsSmall : Behaviour, IDamageable
     {
         m_ArrowHitCollider?.SetActive(false);
         if (m_BoxCollider is not null) m_BoxCollider.Enabled = false;
-        if (m_ModelRenderer is not null) m_ModelRenderer.Enabled = false;
+        ShowModel(false);
         stuckArrows?.GameObject.SetActive(false);
         m_BreakParticle?.Play();
         m_TargetBoardCollectible?.OnBoardBroken();
@@ -79,7 +91,7 @@ public class TargetBoardsSmall : Behaviour, IDamageable
         hitCount = 0;
         TargetContacts.HideStuckArrows(stuckArrows);
         stuckArrows?.GameObject.SetActive(true);
-        if (m_ModelRenderer is not null) m_ModelRenderer.Enabled = true;
+        ShowModel(true);
         m_ArrowHitCollider?.SetActive(true);
         if (m_BoxCollider is not null) m_BoxCollider.Enabled = true;
     }
