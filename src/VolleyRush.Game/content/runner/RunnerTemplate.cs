@@ -70,6 +70,7 @@ public static class RunnerTemplate
         driver.m_Animator = animator;
         // The level's own placement: the follower starts where the file says.
         runner.UpdateSplineSettings();
+        root.AddComponent<Dravik.UI.EquippedLook>(); // the shop's skin and bow colours, once the model and bows exist
 
         runner.m_VCamStart = Camera(_levelRoot, "VCam Start", root.Transform, new Vector3(0f, 4.2f, -7.5f), new Vector3(0f, 1.6f, 4f), 55f, 1);
         runner.m_VCamShooter = Camera(_levelRoot, "VCam Shooter", root.Transform, new Vector3(0f, 9.5f, -11f), new Vector3(0f, 0f, 11f), 58f, 0);

@@ -10,6 +10,9 @@ public class ShopData : Database<ShopData, ShopItem>
     public Action<ShopItem, int>? onItemPayout;
     public Action<ShopItem>? onItemPurchased;
 
+    /// <summary>Called after an owned item is put in use for its category (what the runner wears follows it).</summary>
+    public Action<ShopItem>? onItemEquipped;
+
     /// <summary>The category ids, in display order.</summary>
     public List<string> m_Categories = new();
 

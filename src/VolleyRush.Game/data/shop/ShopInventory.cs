@@ -10,7 +10,8 @@ namespace Dravik.Data;
 ///
 /// Lock rules: an item bought before is purchased. Otherwise by its unlock method: "Shop" items are for sale
 /// from the start; "Progressive" ones go on sale from their unlock level (1-based) on; special offers and
-/// prizes stay locked in this game. Items with a price of 0 come free as soon as they are unlocked.
+/// prizes stay locked in this game. Items with a price of 0 come free as soon as they are unlocked (owned, not
+/// put in use: only a category with nothing in use takes its first owned item).
 /// </summary>
 public static class ShopInventory
 {
@@ -22,6 +23,7 @@ public static class ShopInventory
     /// <summary>Brings every item's state in line with the save and the level reached (a 0-based index).</summary>
     public static void Refresh(ShopData _shop, int _levelIndex)
     {
+        bool granted = false;
         foreach (var item in _shop.m_Items)
         {
             var state = item.m_DynamicData.m_State;
@@ -38,8 +40,10 @@ public static class ShopInventory
             };
             if (open && state == ShopItem.State.Locked) item.Unlock();
             else if (!open && state != ShopItem.State.Locked) item.Lock();
-            if (open && item.m_StaticData.m_Price == 0) Buy(item);
+            // A free item reached is given, not put in use: the player's own choice stays on.
+            if (open && item.m_StaticData.m_Price == 0) granted |= Pay(item);
         }
+        if (granted) PlayerData.Instance.SaveData();
         foreach (string category in _shop.m_Categories)
             if (Equipped(_shop, category) is null && _shop.GetCategoryItems(category).Find(IsPurchased) is { } first) Equip(first);
     }
@@ -49,7 +53,10 @@ public static class ShopInventory
     public static bool CanAfford(ShopItem _item) => PlayerData.Instance.m_Data.m_Currencies.m_Coin.m_Value >= _item.m_StaticData.m_Price;
 
     /// <summary>Buys an unlocked item with coins; false (and nothing changes) when it is locked, owned or too dear.</summary>
-    public static bool Buy(ShopItem _item)
+    public static bool Buy(ShopItem _item) => Pay(_item) && Equip(_item);
+
+    // Pays for an item and records it as owned, without putting it in use.
+    private static bool Pay(ShopItem _item)
     {
         if (_item.m_DynamicData.m_State != ShopItem.State.Unlocked || IsPurchased(_item)) return false;
         if (_item.m_StaticData.m_PayoutMethod != ShopItem.PayoutMethod.Coin || !CanAfford(_item)) return false;
@@ -58,7 +65,6 @@ public static class ShopInventory
         _item.Payout(price);
         Save.m_Shop.m_Purchased.Add(_item.m_StaticData.m_Id);
         Logger.Log(Tag, "Bought " + _item.Name + " for " + price);
-        Equip(_item);
         return true;
     }
 
@@ -71,6 +77,7 @@ public static class ShopInventory
         equipped.RemoveAll(entry => entry.StartsWith(category + ":", StringComparison.Ordinal));
         equipped.Add(category + ":" + _item.m_StaticData.m_Id);
         PlayerData.Instance.SaveData();
+        ShopData.Instance.onItemEquipped?.Invoke(_item);
         return true;
     }
 
