@@ -161,4 +161,18 @@ public sealed class EquippedLookTests : ScreenTest
         Assert.Contains("bow_iron", File.ReadAllText(SavePath));
         AssertDressed(RedGuard, RecurveBow);
     }
+
+    [Fact]
+    public void ASavedChoiceOfAnItemNotOwned_IsNotWorn_AndTheShopPutsTheFirstOwnedOneInUse()
+    {
+        File.WriteAllText(SavePath, "{\"m_Shop\":{\"m_Purchased\":[\"bow_wood\",\"skin_blue\"],\"m_Equipped\":[\"Skins:skin_royal\"]}}");
+        StartAtTapToPlay(_debug: false);
+        Assert.All(Parts(EquippedLook.ClothMaterial), c => Assert.False(c.HasPropertyBlock, "the runner wears a skin never bought"));
+
+        OpenShop();
+
+        Assert.Contains("Skins:skin_blue", Assets.PlayerData.m_Data.m_Shop.m_Equipped);
+        Assert.DoesNotContain("Skins:skin_royal", Assets.PlayerData.m_Data.m_Shop.m_Equipped);
+        Assert.All(Parts(EquippedLook.ClothMaterial), c => Assert.Equal(Hex("4CA8FA"), c.GetEffectiveColor()));
+    }
 }

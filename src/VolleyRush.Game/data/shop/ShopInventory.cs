@@ -81,14 +81,15 @@ public static class ShopInventory
         return true;
     }
 
-    /// <summary>The item in use in a category, or none.</summary>
+    /// <summary>The item in use in a category, or none. A saved choice of an item not owned counts as none.</summary>
     public static ShopItem? Equipped(ShopData _shop, string _category)
     {
         foreach (string entry in Save.m_Shop.m_Equipped)
         {
             if (!entry.StartsWith(_category + ":", StringComparison.Ordinal)) continue;
             string id = entry[(_category.Length + 1)..];
-            return _shop.m_Items.Find(item => item.m_StaticData.m_Id == id && item.m_StaticData.m_CategoryId == _category);
+            var found = _shop.m_Items.Find(item => item.m_StaticData.m_Id == id && item.m_StaticData.m_CategoryId == _category);
+            return found != null && IsPurchased(found) ? found : null;
         }
         return null;
     }
