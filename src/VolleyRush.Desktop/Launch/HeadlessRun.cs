@@ -14,7 +14,9 @@ public static class HeadlessRun
         string? dataDir = RunSetup.PrepareDataFolder(options, errors);
         if (dataDir is null) return GameLauncher.FailureExitCode;
 
-        using var host = new HeadlessHost(RunSetup.RuntimeOptionsFor(options, dataDir), options.FixedDeltaTime);
+        if (RunSetup.OpenEngine(() => new HeadlessHost(RunSetup.RuntimeOptionsFor(options, dataDir), options.FixedDeltaTime), errors) is not { } opened)
+            return GameLauncher.FailureExitCode;
+        using var host = opened;
         void OnCancel(object? sender, ConsoleCancelEventArgs e)
         {
             e.Cancel = true;

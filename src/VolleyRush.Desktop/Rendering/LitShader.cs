@@ -18,7 +18,7 @@ internal sealed unsafe class LitShader : IDisposable
     private const uint PercentAttribute = 13;
     private const int GlFloat = 0x1406;
 
-    private readonly int viewProjection, lightDirection, lightColor, ambientColor, lit, cameraPosition, fogColor, fogParams, barMode;
+    private readonly int viewProjection, lightDirection, lightColor, ambientColor, lit, cameraPosition, fogColor, fogParams, heightFog, heightFogColor, barMode;
     private float litNow = -1f;
 
     // One buffer for every bar draw, grown when a batch outgrows it.
@@ -40,14 +40,18 @@ internal sealed unsafe class LitShader : IDisposable
         cameraPosition = Raylib.GetShaderLocation(shader, "cameraPosition");
         fogColor = Raylib.GetShaderLocation(shader, "fogColor");
         fogParams = Raylib.GetShaderLocation(shader, "fogParams");
+        heightFog = Raylib.GetShaderLocation(shader, "heightFog");
+        heightFogColor = Raylib.GetShaderLocation(shader, "heightFogColor");
         barMode = Raylib.GetShaderLocation(shader, "barMode");
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
     }
 
-    /// <summary>Scene-wide values for one camera: its matrices and position, the sun, ambient light and fog.</summary>
-    public void SetScene(in Matrix4x4 viewProjectionMatrix, Vector3 eye, RenderEnvironment environment, Light? sun)
+    /// <summary>Scene-wide values for one camera: its matrices and position, the sun, ambient light, fog and vertical fog.</summary>
+    public void SetScene(in Matrix4x4 viewProjectionMatrix, Vector3 eye, RenderEnvironment environment, Light? sun, in VerticalFogState mist)
     {
+        Raylib.SetShaderValue(shader, heightFog, mist.Packed, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(shader, heightFogColor, Rgb(mist.Color), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValueMatrix(shader, viewProjection, Matrix4x4.Transpose(viewProjectionMatrix));
         Vector3 direction = sun is null ? new Vector3(0f, -1f, 0f) : Vector3.Normalize(sun.Direction);
         Vector3 sunColor = sun is null ? Vector3.Zero : Rgb(sun.Color) * sun.Intensity;

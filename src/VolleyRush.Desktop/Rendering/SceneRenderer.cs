@@ -78,7 +78,8 @@ internal sealed class SceneRenderer : IFrameStage, IDisposable
         Material? skybox = Clear(camera, registry.Environment);
 
         batcher.Build(registry, camera, opaque, transparent);
-        shader.SetScene(in viewProjection, camera.Transform.Position, registry.Environment, registry.Sun);
+        var mist = VerticalFogState.Extract(transparent, VerticalFogState.Extract(opaque, default));
+        shader.SetScene(in viewProjection, camera.Transform.Position, registry.Environment, registry.Sun, in mist);
 
         // Raylib's own 3D state (depth test, its matrix stack) with our matrices, for the batched text quads.
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));

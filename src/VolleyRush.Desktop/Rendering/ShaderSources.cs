@@ -59,6 +59,9 @@ internal static class ShaderSources
         uniform vec3 fogColor;
         // x: start, y: end, z: density, w: mode (0 none, 1 linear, 2 exponential, 3 exponential squared)
         uniform vec4 fogParams;
+        // Mist below a height: x height, y density, w 1 when on.
+        uniform vec4 heightFog;
+        uniform vec3 heightFogColor;
         // 1 while drawing a health bar: mesh x beyond the instance's percent is the empty part.
         uniform float barMode;
 
@@ -74,12 +77,20 @@ internal static class ShaderSources
             if (barMode > 0.5 && fragBar.x > fragBar.y) rgb = vec3(0.12, 0.12, 0.14) * light;
 
             float d = distance(fragWorld, cameraPosition);
+            if (heightFog.w > 0.5)
+            {
+                // Mist fills what lies below the height, thicker the deeper and the farther; the distance fog lies over it.
+                float depth = max(heightFog.x - fragWorld.y, 0.0);
+                float mist = 1.0 - exp(-heightFog.y * depth * (1.0 + d * 0.02));
+                rgb = mix(rgb, heightFogColor, clamp(mist, 0.0, 1.0));
+            }
             float fog = 0.0;
             if (fogParams.w > 2.5) { float k = fogParams.z * d; fog = 1.0 - exp(-k * k); }
             else if (fogParams.w > 1.5) fog = 1.0 - exp(-fogParams.z * d);
             else if (fogParams.w > 0.5) fog = fogParams.y <= fogParams.x ? step(fogParams.y, d) : (d - fogParams.x) / (fogParams.y - fogParams.x);
             fog = clamp(fog, 0.0, 1.0);
-            finalColor = vec4(mix(rgb, fogColor, fog), fragColor.a);
+            vec3 fogged = mix(rgb, fogColor, fog);
+            finalColor = vec4(fogged, fragColor.a);
         }
         """;
 }

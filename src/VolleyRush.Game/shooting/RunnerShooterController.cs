@@ -12,8 +12,8 @@ namespace Dravik.Game;
 /// </summary>
 public partial class RunnerShooterController : Behaviour
 {
-    public const string ChangeWeaponEvent = "OnChangeWeapon";
-    public const string ShooterKey = "_shooter";
+    public const string ChangeWeaponEvent = GameEvents.OnChangeWeapon;
+    public const string ShooterKey = GameEvents.ShooterKey;
 
     public bool m_EvolveActive;
     public List<EvolveData> m_EvolveDataList = new();

@@ -30,6 +30,20 @@ public class HeadlessRunTests : IDisposable
     }
 
     [Fact]
+    public void A_second_copy_on_a_data_folder_in_use_says_so_in_one_line_and_exits_1()
+    {
+        using var first = new VolleyRush.Engine.Hosting.HeadlessHost(new VolleyRush.Engine.Hosting.RuntimeOptions { DataDirectory = dataDir });
+        File.WriteAllText(Path.Combine(dataDir, "data.json"), "{\"m_CurrentLevelIndex\":4}");
+        var errors = new StringWriter();
+        int code = GameLauncher.Run(["--headless", "--frames", "10", "--data-dir", dataDir], TextWriter.Null, errors);
+        Assert.Equal(1, code);
+        string[] lines = errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines);
+        Assert.Contains("is in use by another copy of the game", lines[0]);
+        Assert.Equal("{\"m_CurrentLevelIndex\":4}", File.ReadAllText(Path.Combine(dataDir, "data.json")));
+    }
+
+    [Fact]
     public void The_demo_scene_runs_headless_without_any_window_or_gl_context()
     {
         var errors = new StringWriter();

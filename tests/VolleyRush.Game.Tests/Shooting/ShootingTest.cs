@@ -2,7 +2,6 @@ using System.Numerics;
 using Dravik.Content.Shooting;
 using Dravik.Game;
 using Dravik.Managers;
-using Dravik.RunnerGenerator;
 using VolleyRush.Engine.Objects;
 using VolleyRush.Engine.Physics;
 using VolleyRush.Game.Tests.TestSupport;
@@ -29,13 +28,9 @@ public abstract class ShootingTest : GameTest
         RunUntilState(GameManager.State.WaitingTapToPlay, 2000);
         Host.Runtime.Build(() =>
         {
-            var root = new GameObject("Runner");
-            var runner = root.AddComponent<Runner>();
-            var rotation = new GameObject("RotationContainer");
-            rotation.Transform.SetParent(root.Transform, false);
-            runner.m_RunnerShooterController = ShooterTemplate.Build(root.Transform, rotation.Transform);
-            LevelManager.Instance.m_Runner = runner;
-            Shooter = runner.m_RunnerShooterController;
+            // The level's own runner would shoot too; these tests measure one shooter of their own.
+            if (LevelManager.Instance.m_Runner is { } levelRunner) levelRunner.GameObject.SetActive(false);
+            Shooter = ShooterStandIn.Place();
         });
         Shooter.m_ShootFeedbacks!.Started.AddListener(() => VolleyTimes.Add(VolleyRush.Engine.Timing.Time.TimeSinceStart));
         Host.Step(2);
@@ -51,7 +46,10 @@ public abstract class ShootingTest : GameTest
 
     protected BaseShooter Bow(int _step) => Shooter.m_EvolveDataList[_step].m_Shooter!;
 
-    /// <summary>A wide target <paramref name="_dz"/> ahead of the firing points that counts the arrows touching it.</summary>
+    /// <summary>
+    /// A wide target <paramref name="_dz"/> ahead of the firing points that counts the arrows touching it; deep
+    /// enough for the arrows that scatter short of the landing point (up to about 0.4 in front of it).
+    /// </summary>
     protected HitCounter Target(float _dz, float _x = 0f)
     {
         HitCounter counter = null!;
@@ -61,7 +59,7 @@ public abstract class ShootingTest : GameTest
             go.Transform.Position = new Vector3(_x, 1f, FiringZ + _dz);
             var trigger = go.AddComponent<BoxCollider>();
             trigger.IsTrigger = true;
-            trigger.Size = new Vector3(4f, 3f, 1f);
+            trigger.Size = new Vector3(4f, 3f, 2f);
             counter = go.AddComponent<HitCounter>();
             var ray = new GameObject("Ray") { Layer = ShootingLayers.ArrowHit };
             ray.Transform.SetParent(go.Transform, false);

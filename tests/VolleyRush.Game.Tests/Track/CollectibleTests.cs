@@ -56,13 +56,13 @@ public sealed class CollectibleTests : TrackTest
     }
 
     [Fact]
-    public void ShootingAPickup_UsesTheArrowAndPaysNothing()
+    public void ShootingAPickup_PaysNothing()
     {
         var money = Make<CollectibleMoney>("Coin", m => Coin(m, 10, true));
         var arrow = Spawn<Bullet>("Bundle", b => b.parentBullet = true);
         money.Damage(arrow, default);
-        Assert.False(arrow.GameObject.ActiveSelf);
         Assert.Equal(0, Purse);
+        Assert.Equal(Interactable.State.None, money.m_State);
     }
 
     [Fact]

@@ -19,6 +19,9 @@ public static class ArrowBundleTemplate
     public const float ColumnStep = 0.025f;
     public const float RowStep = 0.022f;
 
+    /// <summary>The hit box's width in the arrow's scaled space: less than the packing steps after scaling.</summary>
+    public const float HitBoxWidth = 0.011f;
+
     public static readonly Template Template = new(Name, Build);
 
     private static GameObject Build()
@@ -51,7 +54,9 @@ public static class ArrowBundleTemplate
         arrow.Layer = ShootingLayers.Arrows;
         var box = arrow.AddComponent<BoxCollider>();
         box.IsTrigger = true;
-        box.Size = new Vector3(0.12f, 0.12f, 1f);
+        // Thinner than the gap between packed arrows, so the arrows of one bundle never overlap each other's boxes:
+        // the physics then has no pairs to sort out inside a volley, only arrows against targets.
+        box.Size = new Vector3(HitBoxWidth, HitBoxWidth, 1f);
         var body = arrow.AddComponent<Rigidbody>();
         body.IsKinematic = true;
         body.UseGravity = false;

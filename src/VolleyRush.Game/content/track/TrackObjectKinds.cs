@@ -9,6 +9,7 @@ public static class TrackObjectKinds
         // Each subsystem adds one line here, e.g. GateKinds.Register(catalogue);
         RunnerKinds.Register(catalogue);
         ObjectKinds.Register(catalogue);
+        TargetKinds.Register(catalogue);
         return catalogue;
     }
 }

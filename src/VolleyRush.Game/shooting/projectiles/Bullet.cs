@@ -33,6 +33,7 @@ public class Bullet : Behaviour
     public float m_Value = 1f;
 
     private BoxCollider? m_Box;
+    private Rigidbody? m_Body;
     private Bullet?[]? m_Arrows;
     private FeedbackPlayer? m_HideFeedback;
     private double m_HideAt = double.NaN;
@@ -44,7 +45,11 @@ public class Bullet : Behaviour
 
     protected override void Awake()
     {
-        if (!parentBullet) m_Box = GetComponent<BoxCollider>();
+        if (!parentBullet)
+        {
+            m_Box ??= GetComponent<BoxCollider>();
+            m_Body ??= GetComponent<Rigidbody>();
+        }
         else m_HideFeedback = GetComponent<FeedbackPlayer>();
     }
 
@@ -79,6 +84,7 @@ public class Bullet : Behaviour
         if (parentBullet) return;
         if (m_StartTaken) Transform.LocalPosition = m_StartPositions;
         SetPositionTrue();
+        if (m_Body is not null) m_Body.Enabled = true;
         if (m_Box is not null) m_Box.Enabled = true;
     }
 
@@ -133,7 +139,13 @@ public class Bullet : Behaviour
     {
         var arrows = Arrows();
         for (int i = 0; i < arrows.Length; i++)
-            if (arrows[i]?.m_Box is { Enabled: true } box) box.Enabled = false;
+        {
+            var arrow = arrows[i];
+            if (arrow is null) continue;
+            if (arrow.m_Box is { Enabled: true } box) box.Enabled = false;
+            // A landed arrow leaves the simulation too: only flying arrows carry bodies.
+            if (arrow.m_Body is { Enabled: true } body) body.Enabled = false;
+        }
     }
 
     /// <summary>The bundle's single arrow at an index below <see cref="ArrowCount"/>.</summary>
@@ -150,7 +162,11 @@ public class Bullet : Behaviour
         {
             var arrow = m_RotationObject!.GetChild(i).GameObject.GetComponent<Bullet>();
             // Read the box now: an arrow never enabled yet has not run its creation hook.
-            if (arrow is not null) arrow.m_Box ??= arrow.GetComponent<BoxCollider>();
+            if (arrow is not null)
+            {
+                arrow.m_Box ??= arrow.GetComponent<BoxCollider>();
+                arrow.m_Body ??= arrow.GetComponent<Rigidbody>();
+            }
             m_Arrows[i] = arrow;
         }
         return m_Arrows;
