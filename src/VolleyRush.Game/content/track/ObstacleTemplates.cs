@@ -132,13 +132,23 @@ internal static class ObstacleTemplates
         float clearance = _width * 0.5f + 1.1f;
         float x = _context.X;
         if (_context.Lanes is { } lanes)
+        {
+            // The marks that steer the runner while it closes in on this obstacle: if every one is clear, keep them.
+            bool any = false, clear = true;
+            float last = 0f;
             foreach (var mark in lanes.Marks)
-                if (MathF.Abs(mark.Distance - _context.Distance) <= 9f && MathF.Abs(mark.X - x) >= clearance)
-                {
-                    // That way is clear: hold it until past this obstacle too.
-                    lanes.Add(_context.Distance + 0.5f, mark.X);
-                    return;
-                }
+            {
+                if (mark.Distance < _context.Distance - 7f || mark.Distance > _context.Distance + TrackLook.HoldPast) continue;
+                any = true;
+                last = mark.X;
+                clear &= MathF.Abs(mark.X - x) >= clearance;
+            }
+            if (any && clear)
+            {
+                lanes.Add(_context.Distance + TrackLook.HoldPast, last);
+                return;
+            }
+        }
         float edge = _context.HalfWidth - 0.8f;
         float right = x + clearance, left = x - clearance;
         bool rightFits = right <= edge, leftFits = left >= -edge;

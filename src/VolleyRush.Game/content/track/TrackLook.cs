@@ -94,6 +94,9 @@ internal static class TrackLook
         return text;
     }
 
+    /// <summary>How far past an object a lane is held: the runner's box is clear of the object's back by then.</summary>
+    public const float HoldPast = 1.5f;
+
     /// <summary>
     /// Tells the level's lane plan where a good player steers: to <paramref name="_x"/> from
     /// <paramref name="_lead"/> units before the object on, kept within the track.
@@ -105,7 +108,7 @@ internal static class TrackLook
         float x = Math.Clamp(_x, -edge, edge);
         lanes.Add(MathF.Max(0f, _context.Distance - _lead), x);
         // Held until just past the object, so a later mark within the look-ahead cannot pull the runner off early.
-        lanes.Add(_context.Distance + 0.5f, x);
+        lanes.Add(_context.Distance + HoldPast, x);
     }
 
     /// <summary>A trigger box the runner and arrows meet, listed as the interactable's collider.</summary>
