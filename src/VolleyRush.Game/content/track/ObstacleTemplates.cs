@@ -169,8 +169,8 @@ internal static class ObstacleTemplates
         var module = root.AddComponent<ModuleDamageable>();
         module.m_HealhType = _settings.m_Health > 0 ? ModuleDamageable.HealthType.Health : ModuleDamageable.HealthType.Infinity;
         module.m_MaxHealth = _settings.m_Health;
-        module.m_DamageFeedbacks = TrackLook.Feedback("Hit", root.Transform, body, AudioClipKind.Hit, 0.06f);
-        module.m_BreakFeedbacks = TrackLook.Feedback("Break", root.Transform, null, AudioClipKind.Whoosh);
+        module.m_DamageFeedbacks = GameFeedbacks.Hit(body.GameObject);
+        module.m_BreakFeedbacks = TrackLook.Whoosh("Break", root.Transform, null);
         if (_obstacle is not ObstacleEnemy)
         {
             // Broken obstacles go; a dead enemy stays lying down.
@@ -178,7 +178,7 @@ internal static class ObstacleTemplates
             hide.Target = body.GameObject;
             hide.StateOnPlay = VolleyRush.Engine.Feedbacks.ActiveState.Inactive;
         }
-        _obstacle.m_InteractionFeedback = TrackLook.Feedback("Bump", root.Transform, body, AudioClipKind.Thud, 0.2f);
+        _obstacle.m_InteractionFeedback = GameFeedbacks.Thud(body.GameObject);
         if (_settings.m_Hat)
         {
             var hat = TrackLook.Child("Hat", root.Transform, new Vector3(0f, _size.Y + 0.1f, 0f)).AddComponent<ModuleDropHat>();

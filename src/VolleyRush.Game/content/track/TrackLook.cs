@@ -138,19 +138,19 @@ internal static class TrackLook
         return box;
     }
 
-    /// <summary>A feedback player that punches the target's scale and plays a sound.</summary>
-    public static FeedbackPlayer Feedback(string _name, Transform _parent, Transform? _punch, AudioClipKind _sound, float _punchAmount = 0.15f)
+    /// <summary>A feedback player with a whoosh (pads, plates and broken obstacles going), punching the target's scale if given.</summary>
+    public static FeedbackPlayer Whoosh(string _name, Transform _parent, Transform? _punch)
     {
         var player = Child(_name, _parent).AddComponent<FeedbackPlayer>();
         if (_punch != null)
         {
             var punch = player.AddFeedback<ScalePunchFeedback>();
             punch.Target = _punch;
-            punch.Punch = new Vector3(_punchAmount);
+            punch.Punch = new Vector3(0.1f);
             punch.Duration = 0.18f;
         }
         var sound = player.AddFeedback<SoundEventFeedback>();
-        sound.Sound = TrackSounds.Event(_sound);
+        sound.Sound = TrackSounds.Whoosh;
         return player;
     }
 }
