@@ -65,6 +65,10 @@ internal static class LevelSceneBuilder
         // The finish sits at its distance; the file's m_Z is that distance, so within its group it is at 0.
         var finishLine = new LevelObject { m_Kind = level.m_Finish.m_Kind, m_X = level.m_Finish.m_X, m_Y = level.m_Finish.m_Y, Settings = level.m_Finish.Settings };
         GroupPlacer.Place(generator, new LevelGroup { m_Name = "Finish", m_Objects = { finishLine } }, finish, catalogue, context);
+        context.Parent = generator.m_LevelContainer.Transform;
+        context.Distance = finish;
+        context.X = 0f;
+        EndingPiece.Build(context, EndingPiece.PresetOf(level, spline.EvaluateAtDistance(finish, Space.World).Position));
         GroundBuilder.Build(trackRoot.Transform, level.m_Track);
         EnvironmentPlacer.PlaceAll(generator, level, random);
 
