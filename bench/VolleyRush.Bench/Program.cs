@@ -4,7 +4,14 @@ using VolleyRush.Bench.Physics;
 // Benchmarks are run by hand (never by `dotnet test`):
 //   dotnet run -c Release --project bench/VolleyRush.Bench [-- frames]
 //   dotnet run -c Release --project bench/VolleyRush.Bench -- physics [steps]
+//   dotnet run -c Release --project bench/VolleyRush.Bench -- volley [seconds]
 //   dotnet run -c Release --project bench/VolleyRush.Bench -- level [levels]
+if (args.Length > 0 && args[0] == "volley")
+{
+    double seconds = args.Length > 1 && double.TryParse(args[1], System.Globalization.CultureInfo.InvariantCulture, out var v) && v > 0 ? v : 60;
+    VolleyBench.Run(seconds);
+    return;
+}
 if (args.Length > 0 && args[0] == "physics")
 {
     int steps = args.Length > 1 && int.TryParse(args[1], out var s) && s > 0 ? s : 1000;

@@ -17,6 +17,11 @@ public sealed partial class PhysicsWorld
     private readonly List<ConstantForce> forces = new();
     private readonly List<Collider> subtree = new();
     private readonly Dictionary<ulong, ColliderShape> shapesById = new();
+
+    // Simulation bodies of disabled rigid bodies, kept asleep for the next one enabled: pooled objects switch
+    // their bodies on and off all the time (a volley's arrows), and making new ones would allocate each time.
+    private readonly Stack<Jitter2.Dynamics.RigidBody> spareBodies = new();
+    private const int MaxSpareBodies = 8192;
     private int nextSerial;
 
     internal void Register(Collider c)
@@ -54,7 +59,8 @@ public sealed partial class PhysicsWorld
     {
         if (rb.handle is not null || disposed) return;
         rb.world = this;
-        var handle = sim.CreateRigidBody();
+        var handle = spareBodies.Count > 0 ? spareBodies.Pop() : sim.CreateRigidBody();
+        if (!handle.IsActive) handle.SetActivationState(true);
         rb.handle = handle;
         handle.Tag = rb;
         rb.Configure(handle);
@@ -84,9 +90,25 @@ public sealed partial class PhysicsWorld
         rb.colliders.Clear();
         var handle = rb.handle;
         rb.Release(!disposed); // reads the last velocities, so before the simulation body goes
-        if (!disposed) sim.Remove(handle);
+        if (!disposed) Retire(handle);
         RemoveAt(bodies, rb.slot, (x, i) => x.slot = i);
         rb.slot = -1;
+    }
+
+    // A retired body has no shapes; asleep and static it takes no part in the steps until it is handed out again.
+    private void Retire(Jitter2.Dynamics.RigidBody handle)
+    {
+        if (spareBodies.Count >= MaxSpareBodies)
+        {
+            sim.Remove(handle);
+            return;
+        }
+        handle.Tag = null;
+        handle.Velocity = JVector.Zero;
+        handle.AngularVelocity = JVector.Zero;
+        handle.MotionType = MotionType.Static;
+        handle.SetActivationState(false);
+        spareBodies.Push(handle);
     }
 
     internal void QueueMass(Rigidbody rb)

@@ -62,7 +62,7 @@ public sealed partial class PhysicsWorld
             rb.seenPosition = position;
             rb.seenRotation = rotation;
             Vector3 delta = position - (Vector3)h.Position;
-            if (delta.LengthSquared() > SweepLimit * SweepLimit)
+            if (delta.LengthSquared() > SweepLimit * SweepLimit || OnlyTriggers(rb))
             {
                 Teleport(h, position, rotation);
             }
@@ -79,6 +79,17 @@ public sealed partial class PhysicsWorld
         h.AngularVelocity = spin;
     }
 
+    // A body that only carries triggers pushes nothing, so a sweep buys nothing; placed without a velocity, its
+    // broadphase boxes stay tight instead of stretching along its motion (a volley of arrows would otherwise
+    // make every arrow's box overlap its neighbours').
+    private static bool OnlyTriggers(Rigidbody rb)
+    {
+        var attached = rb.colliders;
+        for (int i = 0; i < attached.Count; i++)
+            if (!attached[i].IsTrigger) return false;
+        return true;
+    }
+
     private static void TeleportIfMoved(Rigidbody rb)
     {
         var t = rb.Transform;
@@ -93,8 +104,16 @@ public sealed partial class PhysicsWorld
     // Each setter refreshes the body's broadphase box and drops its saved contacts, so set only what changed.
     private static void Teleport(Jitter2.Dynamics.RigidBody h, Vector3 position, Quaternion rotation)
     {
-        if ((Vector3)h.Position != position) h.Position = position;
-        if ((Quaternion)h.Orientation != rotation) h.Orientation = rotation;
+        bool moved = (Vector3)h.Position != position, turned = (Quaternion)h.Orientation != rotation;
+        if (moved && turned)
+        {
+            // Both changed: the turn is written straight into the body's data and the move's refresh (inertia,
+            // contact cache, broadphase box) covers both, instead of refreshing twice.
+            h.Data.Orientation = rotation;
+            h.Position = position;
+        }
+        else if (moved) h.Position = position;
+        else if (turned) h.Orientation = rotation;
     }
 
     private void SyncAfterStep()

@@ -22,8 +22,8 @@ internal static class LevelSceneBuilder
         var level = GameContent.Current.ReadLevel(_levelName);
         var manager = new GameObject("LevelManager").AddComponent<LevelManager>();
         manager.m_PoolObjectsContainer = PrimitiveParts.Child(manager.Transform, "PoolObjects").Transform;
-        manager.m_Light_1 = LevelLook.Apply(manager.Transform);
         manager.m_VerticalFog = PrimitiveParts.Child(manager.Transform, "VerticalFog");
+        LevelLook.Apply(manager);
 
         var random = new RandomSource(level.m_Seed);
         var trackRoot = new GameObject("Track");
@@ -65,10 +65,6 @@ internal static class LevelSceneBuilder
         // The finish sits at its distance; the file's m_Z is that distance, so within its group it is at 0.
         var finishLine = new LevelObject { m_Kind = level.m_Finish.m_Kind, m_X = level.m_Finish.m_X, m_Y = level.m_Finish.m_Y, Settings = level.m_Finish.Settings };
         GroupPlacer.Place(generator, new LevelGroup { m_Name = "Finish", m_Objects = { finishLine } }, finish, catalogue, context);
-        context.Parent = generator.m_LevelContainer.Transform;
-        context.Distance = finish;
-        context.X = 0f;
-        EndingPiece.Build(context, EndingPiece.PresetOf(level, spline.EvaluateAtDistance(finish, Space.World).Position));
         GroundBuilder.Build(trackRoot.Transform, level.m_Track);
         EnvironmentPlacer.PlaceAll(generator, level, random);
 

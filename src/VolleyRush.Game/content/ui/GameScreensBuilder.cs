@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dravik.Content.Shooting;
 using Dravik.Core.UI;
 using Dravik.Data.Local;
 using Dravik.UI;
@@ -20,12 +21,12 @@ internal static class GameScreensBuilder
         coins.m_IncreaseSpeed = 0.25f;
         HudBuilder.LevelBar(content, UiFactory.TopCenter, new Vector2(0f, -40f));
 
+        var weaponSize = new Vector2(660f, 110f);
         var weapon = UiFactory.Rect("WeaponSlider", content);
-        UiFactory.Anchor(weapon, UiFactory.TopCenter, new Vector2(640f, 110f), new Vector2(0f, -190f));
-        var weaponLabel = UiFactory.Label(weapon, "Caption", "Weapon", UiStyle.SmallFont, UiStyle.Gold, new Vector2(640f, 44f));
-        UiFactory.Anchor(weaponLabel.RectTransform!, UiFactory.TopCenter, new Vector2(640f, 44f), Vector2.Zero);
-        var weaponBar = UiFactory.Bar(weapon, "Bar", new Vector2(600f, 44f), UiStyle.Ink, UiStyle.Orange);
-        UiFactory.Anchor((RectTransform)weaponBar.Transform, UiFactory.BottomCenter, new Vector2(600f, 44f), new Vector2(0f, 8f));
+        UiFactory.Anchor(weapon, UiFactory.TopCenter, weaponSize, new Vector2(0f, -200f));
+        var weaponLabel = UiFactory.Label(weapon, "Caption", "Next Bow", UiStyle.SmallFont, UiStyle.Gold, new Vector2(400f, 44f));
+        UiFactory.Anchor(weaponLabel.RectTransform!, UiFactory.TopCenter, new Vector2(400f, 44f), new Vector2(0f, 16f));
+        WeaponSliderBuilder.Build(weapon, weaponSize);
         screen.m_WeaponSlider = weapon.GameObject;
 
         screen.m_MoneyParticle = Burst(content, "MoneyParticle", "coin", UiStyle.Gold, coinIcon, 14);
@@ -66,8 +67,8 @@ internal static class GameScreensBuilder
 
     private static VolleyRush.Engine.Objects.GameObject DebugPanel(RectTransform _parent, GameScreen _screen)
     {
-        var panel = UiFactory.Panel(_parent, "DebugPanel", new Color(0f, 0f, 0f, 0.35f), new Vector2(260f, 900f), UiStyle.SmallRadius);
-        UiFactory.Anchor(panel.RectTransform!, new Vector2(1f, 0.5f), new Vector2(260f, 900f), new Vector2(-20f, 40f));
+        var panel = UiFactory.Panel(_parent, "DebugPanel", new Color(0f, 0f, 0f, 0.35f), new Vector2(260f, 1010f), UiStyle.SmallRadius);
+        UiFactory.Anchor(panel.RectTransform!, new Vector2(1f, 0.5f), new Vector2(260f, 1010f), new Vector2(-20f, 40f));
         var entries = new (string Label, Action Click, Color Face, Color Base)[]
         {
             ("Complete", _screen.OnClickCompleteLevel, UiStyle.Green, UiStyle.GreenDark),
@@ -78,6 +79,7 @@ internal static class GameScreensBuilder
             ("Max Arrows", _screen.OnClickMaxArrow, UiStyle.Purple, UiStyle.Navy),
             ("Mid Arrows", _screen.OnClickMidArrow, UiStyle.Purple, UiStyle.Navy),
             ("Min Arrows", _screen.OnClickMinArrow, UiStyle.Purple, UiStyle.Navy),
+            ("Options", _screen.OnClickDebugOptions, UiStyle.Orange, UiStyle.RedDark),
         };
         var size = new Vector2(230f, 92f);
         for (int i = 0; i < entries.Length; i++)

@@ -80,7 +80,19 @@ public class GameScreen : Screen<GameScreen>
 
     public void OnClickFinishLevel() => GameManager.Instance.FinishLevel();
 
-    // The runner and its shooter are not part of this build yet; the arrow buttons say so instead of failing.
-    private static void SetArrowCount(int _count) =>
-        Logger.LogWarning(nameof(GameScreen), "No runner shooter to set the arrow count to " + _count + ".");
+    /// <summary>Opens the debug options panel over the game.</summary>
+    public void OnClickDebugOptions() => Dravik.Game.DebugPanelSwitch.Current.Open();
+
+    // A level without a runner (or between levels) has no shooter; the buttons say so instead of failing.
+    private static void SetArrowCount(int _count)
+    {
+        var shooter = Dravik.Game.RunnerShooterController.OfLevel();
+        if (shooter == null)
+        {
+            Logger.LogWarning(nameof(GameScreen), "No runner shooter to set the arrow count to " + _count + ".");
+            return;
+        }
+        shooter.m_ShootData.m_ArrowCount = _count;
+        shooter.DebugModeUpdate();
+    }
 }

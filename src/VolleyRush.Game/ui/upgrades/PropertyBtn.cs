@@ -36,6 +36,9 @@ public class PropertyBtn : Behaviour
     public string? m_Icon;
     public string m_PropertyName = "";
 
+    /// <summary>Played after each upgrade bought: the pop, sparkle and rising blip of a reward.</summary>
+    public VolleyRush.Engine.Feedbacks.FeedbackPlayer? m_UpgradeFeedback;
+
     // The last texts written, so a button refreshed every frame builds no new strings while nothing changes.
     private long m_ShownCost = -1;
     private float m_ShownValue = float.NaN;
@@ -62,14 +65,24 @@ public class PropertyBtn : Behaviour
 
     public virtual void OnClick()
     {
-        // The burst on the runner's shooter waits for the runner; until then a click only buys.
+        PlayBurst();
         if (m_FreeStates.Count > 0 && m_FreeStates[0] != null && m_FreeStates[0].ActiveSelf) return;
         IncrementValue(false);
+    }
+
+    // The runner's shooter answers the click with a burst: its arrow-count one for arrows, the other for the rest.
+    private void PlayBurst()
+    {
+        var shooter = Dravik.Game.RunnerShooterController.OfLevel();
+        if (shooter == null) return;
+        var burst = m_PropertyId == Dravik.Game.RunnerShooterController.ArrowCountProperty ? shooter.m_ArrowCountParticle : shooter.m_OthersParticle;
+        if (burst != null) burst.Play();
     }
 
     public virtual void IncrementValue(bool _isRewarded)
     {
         IncrementalManager.Instance.IncrementValue(m_PropertyId);
+        m_UpgradeFeedback?.Play();
         string name = (_isRewarded ? "rw_" : "") + "upgrade_" + m_PropertyId;
         Analytics.Event(name, GameManager.m_CurrentLevelIndex + 1);
         if (!m_AutoUpdate) UpdateState();

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Dravik.Game;
+using VolleyRush.Engine.Feedbacks;
+using VolleyRush.Engine.Objects;
+using VolleyRush.Engine.Physics;
+using VolleyRush.Engine.Rendering;
+
+namespace Dravik.Content.Shooting;
+
+/// <summary>
+/// The pooled arrow bundle: a <see cref="Bullet"/> bundle that hides itself through its own feedback player, and
+/// a rotation object holding 71 single arrows packed tight, each with a trigger box on a kinematic body (the
+/// body is what lets a trigger pair with static target colliders; the bundle has none).
+/// </summary>
+public static class ArrowBundleTemplate
+{
+    public const string Name = "ArrowBundle";
+    public const int Columns = 9;
+    public const float ColumnStep = 0.025f;
+    public const float RowStep = 0.022f;
+
+    /// <summary>The hit box's width in the arrow's scaled space: less than the packing steps after scaling.</summary>
+    public const float HitBoxWidth = 0.011f;
+
+    public static readonly Template Template = new(Name, Build);
+
+    private static GameObject Build()
+    {
+        var root = new GameObject(Name) { Layer = ShootingLayers.Arrows };
+        var bundle = root.AddComponent<Bullet>();
+        bundle.parentBullet = true;
+        var hide = root.AddComponent<FeedbackPlayer>();
+        var off = hide.AddFeedback<SetActiveFeedback>();
+        off.Target = root;
+        off.StateOnPlay = ActiveState.Inactive;
+        var holder = ShootingLook.Child("Arrows", root.Transform);
+        holder.Layer = ShootingLayers.Arrows;
+        bundle.m_RotationObject = holder.Transform;
+        int rows = (Bullet.ArrowsPerBundle + Columns - 1) / Columns;
+        for (int i = 0; i < Bullet.ArrowsPerBundle; i++)
+        {
+            int column = i % Columns, row = i / Columns;
+            var local = new Vector3((column - (Columns - 1) / 2f) * ColumnStep, (row - (rows - 1) / 2f) * RowStep, 0f);
+            Arrow(holder.Transform, i, local);
+        }
+        return root;
+    }
+
+    private static void Arrow(Transform _holder, int _index, Vector3 _local)
+    {
+        var arrow = ShootingLook.Part(PrimitiveType.Arrow, "Arrow " + _index, _holder, _index % 3 == 0 ? ShootingLook.ArrowWhite : ShootingLook.ArrowBlue,
+            _local, new Vector3(1.3f, 1.3f, 1f));
+        arrow.Tag = "Bullet";
+        arrow.Layer = ShootingLayers.Arrows;
+        var box = arrow.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        // Thinner than the gap between packed arrows, so the arrows of one bundle never overlap each other's boxes:
+        // the physics then has no pairs to sort out inside a volley, only arrows against targets.
+        box.Size = new Vector3(HitBoxWidth, HitBoxWidth, 1f);
+        var body = arrow.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        body.UseGravity = false;
+        arrow.AddComponent<Bullet>();
+    }
+}

@@ -1,0 +1,107 @@
+using System.Numerics;
+using Dravik.Game;
+using Dravik.Managers;
+using VolleyRush.Engine.Objects;
+
+namespace VolleyRush.Game.Tests.Shooting;
+
+/// <summary>Bundles fly to what the aiming ray found and every lit arrow hits it exactly once.</summary>
+public sealed class ArrowFlightTests : ShootingTest
+{
+    [Theory]
+    [InlineData(5f)]  // the arc's floor: the shortest, lowest hoop
+    [InlineData(17f)] // the arc's ceiling: the longest, highest hoop
+    public void A_volley_of_five_hits_the_target_once_per_arrow(float _dz)
+    {
+        StartLevelWithShooter();
+        Shooter.m_ShootData.m_Range = 30f;
+        Shooter.m_ShootData.m_ArrowCount = 5f;
+        Shooter.UpdateBackCursors();
+        Play();
+        var target = Target(_dz);
+        Assert.True(Host.RunUntil(() => VolleyTimes.Count == 1, 120), "No volley left.");
+        Shooter.m_AllowShoot = false;
+        Host.RunSeconds(2);
+        Assert.Equal(5, target.Hits);
+        Assert.Equal(5, target.Arrows.Count);
+    }
+
+    [Fact]
+    public void Every_volley_lands_its_arrows_on_the_target_one_hit_each()
+    {
+        StartLevelWithShooter();
+        Shooter.m_ShootData.m_Range = 30f;
+        Shooter.m_ShootData.m_ArrowCount = 5f;
+        Shooter.UpdateBackCursors();
+        Play();
+        var target = Target(9f);
+        Host.RunSeconds(3);
+        Shooter.m_AllowShoot = false;
+        int volleys = VolleyTimes.Count;
+        Host.RunSeconds(2);
+        Assert.True(volleys >= 5, "Only " + volleys + " volleys.");
+        Assert.Equal(5 * volleys, target.Hits);
+    }
+
+    [Fact]
+    public void With_nothing_in_range_the_bundles_come_down_at_the_range_wall()
+    {
+        StartLevelWithShooter();
+        Shooter.m_ShootData.m_Range = 12f;
+        Play();
+        Assert.True(Host.RunUntil(() => VolleyTimes.Count == 1, 120));
+        Shooter.m_AllowShoot = false;
+        Host.RunSeconds(0.8);
+        var wall = Shooter.m_RangeWall!;
+        Assert.Equal(12f, wall.LocalPosition.Z);
+        var bundle = LastFired();
+        Assert.Equal(wall.Position.Z, bundle.Transform.Position.Z, 3);
+        Assert.Equal(wall.Position.Y, bundle.Transform.Position.Y, 3);
+    }
+
+    [Fact]
+    public void A_reused_bundle_lights_exactly_the_new_volley_size()
+    {
+        StartLevelWithShooter();
+        Play();
+        Host.Step(2);
+        var bow = Bow(0);
+        var single = new Pooler { };
+        Host.Runtime.Build(() =>
+        {
+            single = new GameObject("One Bundle").AddComponent<Pooler>();
+            single.m_Pools = [new Pooler.Pool { m_ObjectPrefab = Dravik.Content.Shooting.ArrowBundleTemplate.Template, m_PoolSize = 1 }];
+        });
+        bow.m_Pooler = single;
+        bow.firstShoot = true;
+        bow.m_BulletValue = 40f;
+        bow.Shoot(Shooter.m_ShootData);
+        var bundle = bow.spawnedBullets[^1].GetComponent<Bullet>()!;
+        Assert.Equal(40, LitArrows(bundle));
+        bow.m_BulletValue = 3f;
+        bow.Shoot(Shooter.m_ShootData);
+        Assert.Same(bundle.GameObject, bow.spawnedBullets[^1]);
+        Assert.Equal(3, LitArrows(bundle));
+        bow.m_BulletValue = 500f;
+        bow.Shoot(Shooter.m_ShootData);
+        Assert.Equal(Bullet.ArrowsPerBundle, LitArrows(bundle));
+        bow.m_BulletValue = 0f;
+        bow.Shoot(Shooter.m_ShootData);
+        Assert.Equal(0, LitArrows(bundle));
+    }
+
+    private static int LitArrows(Bullet _bundle)
+    {
+        int lit = 0;
+        for (int i = 0; i < _bundle.m_RotationObject!.ChildCount; i++)
+            if (_bundle.m_RotationObject.GetChild(i).GameObject.ActiveSelf) lit++;
+        return lit;
+    }
+
+    private GameObject LastFired()
+    {
+        var bow = Shooter.GetCurrentShooter()!;
+        Assert.NotEmpty(bow.spawnedBullets);
+        return bow.spawnedBullets[^1];
+    }
+}
