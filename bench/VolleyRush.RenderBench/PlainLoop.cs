@@ -61,7 +61,7 @@ internal sealed class PlainLoop : IDisposable
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Raylib_cs.Color(200, 215, 240, 255));
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
-        shader.SetScene(in viewProjection, camera.Transform.Position, registry.Environment, registry.Sun);
+        shader.SetScene(in viewProjection, camera.Transform.Position, registry.Environment, registry.Sun, default(VerticalFogState));
         foreach (var (mesh, packed) in groups) shader.Draw(mesh, litSurface: true, packed, packed.Length);
         Raylib.EndMode3D();
         Raylib.EndDrawing();

@@ -59,7 +59,7 @@ internal static class VolleyWindowBench
             window.BeginFrame(runtime);
             Raylib.BeginDrawing();
             runtime.RunFrame(1.0 / 60.0);
-            bool saved = ScreenCapture.Save(_screenshot);
+            string? failure = ScreenCapture.Save(_screenshot);
             Raylib.EndDrawing();
             Console.WriteLine($"volley level in the window: fire rate {VolleyLevel.FireRate}, {VolleyLevel.Arrows} arrows, spread {VolleyLevel.Spread}, 540 x 960, uncapped, {frames} timed frames");
             Console.WriteLine($"  drawn            {drawn,9:N0} instances in {calls} instanced calls, {frame.Ui.GraphicsDrawn} UI graphics");
@@ -69,7 +69,7 @@ internal static class VolleyWindowBench
             Console.WriteLine($"  ratio            {ours.Median / baseline.Median,9:F2}");
             Console.WriteLine($"  plain, same draw {sameDrawing.Median,9:F2} ms/frame median   {sameDrawing.Mean,7:F2} mean   ({scene.BoxCount:N0} meshes as they are now, one call per mesh)");
             Console.WriteLine($"  ratio            {ours.Median / sameDrawing.Median,9:F2}   (the same drawing through the engine)");
-            Console.WriteLine($"  screenshot       {(saved ? Path.GetFullPath(_screenshot) : "could not be written")}");
+            Console.WriteLine($"  screenshot       {failure ?? Path.GetFullPath(_screenshot)}");
             return 0;
         }
         finally

@@ -11,22 +11,27 @@ public static class GameCommandLine
 
     private static readonly Option<string?> DataDir = new("--data-dir") { Description = "Where the save file, analytics and logs live.", HelpName = "DIR" };
     private static readonly Option<string?> RemoteConfig = new("--remote-config") { Description = "A JSON file of remote configuration values.", HelpName = "FILE" };
-    private static readonly Option<int?> Level = WholeNumber("--level", "Start at level N (1-based).");
+    private const string Counting = "1 to 2147483647";
+
+    private static readonly Option<int?> Level = WholeNumber("--level", "Start at level N (1-based).", Counting);
     private static readonly Option<bool> Headless = new("--headless") { Description = "Run without a window, as fast as the machine allows." };
     private static readonly Option<bool> Autoplay = new("--autoplay") { Description = "Let the built-in player play." };
-    private static readonly Option<int?> Levels = WholeNumber("--levels", "Exit after N levels have ended.");
-    private static readonly Option<int?> Frames = WholeNumber("--frames", "Exit after N frames.");
+    private static readonly Option<int?> Levels = WholeNumber("--levels", "Exit after N levels have ended.", Counting);
+    private static readonly Option<int?> Frames = WholeNumber("--frames", "Exit after N frames.", Counting);
     private static readonly Option<double?> Seconds = Number("--seconds", "Exit after S seconds of game time.");
     private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Save a PNG of the last frame before exiting.", HelpName = "FILE" };
     private static readonly Option<double?> FixedDt = Number("--fixed-dt", "Frame time in headless mode (default 1/60).");
-    private static readonly Option<int?> Seed = WholeNumber("--seed", "Seed every random draw, so a run can be repeated exactly.");
+    private static readonly Option<int?> Seed = WholeNumber("--seed", "Seed every random draw, so a run can be repeated exactly.", "-2147483648 to 2147483647");
     private static readonly Option<string?> Script = new("--script") { Description = "Play a file of timed taps, clicks, keys and screenshots in the window (for tests and demos).", HelpName = "FILE" };
     private static readonly Option<string?> Scene = new("--scene") { Description = "Open this scene instead of the game ('demo': the renderer's own demo).", HelpName = "NAME" };
-    private static readonly Option<int?> Width = WholeNumber("--width", $"Window width in pixels (default {GameOptions.DefaultWidth}).");
-    private static readonly Option<int?> Height = WholeNumber("--height", $"Window height in pixels (default {GameOptions.DefaultHeight}).");
+    private static readonly Option<int?> Width = WholeNumber("--width", $"Window width in pixels (default {GameOptions.DefaultWidth}).", SideRange);
+    private static readonly Option<int?> Height = WholeNumber("--height", $"Window height in pixels (default {GameOptions.DefaultHeight}).", SideRange);
 
-    // Our own parsers, so a bad value is reported in the player's words rather than as a .NET type name.
-    private static Option<int?> WholeNumber(string name, string description) => new(name)
+    private static string SideRange => $"{GameOptions.MinSide} to {GameOptions.MaxSide} pixels";
+
+    // Our own parsers, so a bad value is reported in the player's words rather than as a .NET type name;
+    // a whole number too big to hold is told the range, not that it is no whole number.
+    private static Option<int?> WholeNumber(string name, string description, string range) => new(name)
     {
         Description = description,
         HelpName = "N",
@@ -34,7 +39,10 @@ public static class GameCommandLine
         {
             string token = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
             if (int.TryParse(token, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value)) return value;
-            r.AddError($"{name} expects a whole number, not '{token}'.");
+            if (System.Numerics.BigInteger.TryParse(token, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _))
+                r.AddError($"{name} must be {range}, not {token}.");
+            else
+                r.AddError($"{name} expects a whole number, not '{token}'.");
             return null;
         },
     };
@@ -103,8 +111,8 @@ public static class GameCommandLine
         if (o.ScriptFile is not null && o.Headless) return "--script drives the window; it cannot be used with --headless.";
         if (o.ScreenshotFile is { } shot && !shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return $"--screenshot writes a PNG file; give a name ending in .png, not '{shot}'.";
         if (o.Scene is { Length: 0 }) return "--scene needs a scene name.";
-        if (o.Width is < GameOptions.MinSide or > GameOptions.MaxSide) return $"--width must be {GameOptions.MinSide} to {GameOptions.MaxSide} pixels, not {o.Width}.";
-        if (o.Height is < GameOptions.MinSide or > GameOptions.MaxSide) return $"--height must be {GameOptions.MinSide} to {GameOptions.MaxSide} pixels, not {o.Height}.";
+        if (o.Width is < GameOptions.MinSide or > GameOptions.MaxSide) return $"--width must be {SideRange}, not {o.Width}.";
+        if (o.Height is < GameOptions.MinSide or > GameOptions.MaxSide) return $"--height must be {SideRange}, not {o.Height}.";
         return null;
     }
 

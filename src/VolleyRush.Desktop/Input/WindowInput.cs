@@ -10,7 +10,11 @@ namespace VolleyRush.Desktop.Input;
 /// </summary>
 internal sealed class WindowInput : IInputBackend
 {
+    private readonly Debug.TypedText? typed;
     private bool focused = true;
+
+    /// <param name="typed">Where typed characters go (the debug panel's text fields); none to ignore typing.</param>
+    public WindowInput(Debug.TypedText? typed = null) => this.typed = typed;
 
     public void Poll(InputState state)
     {
@@ -28,6 +32,10 @@ internal sealed class WindowInput : IInputBackend
             if (!down && Raylib.IsKeyPressed(keys[i])) state.SetKey((Key)i, true);
             state.SetKey((Key)i, down);
         }
+
+        // At most a frame's worth of typing; the queue would otherwise be read forever on a stuck key.
+        for (int i = 0, c; i < 32 && (c = Raylib.GetCharPressed()) > 0; i++)
+            if (typed is not null && c < 0x10000) typed.Add((char)c);
 
         state.SetPointer(Raylib.GetMousePosition());
         Button(state, PointerButton.Left, MouseButton.Left);

@@ -28,6 +28,20 @@ internal static class RunSetup
         }
     }
 
+    /// <summary>Starts the engine; null after one line on the error stream when another copy holds the data folder.</summary>
+    public static T? OpenEngine<T>(Func<T> open, TextWriter errors) where T : class
+    {
+        try
+        {
+            return open();
+        }
+        catch (DataFolderInUseException ex)
+        {
+            errors.WriteLine($"volley-rush: {ex.Message}");
+            return null;
+        }
+    }
+
     public static RuntimeOptions RuntimeOptionsFor(GameOptions options, string dataDir) => new()
     {
         Seed = options.Seed,

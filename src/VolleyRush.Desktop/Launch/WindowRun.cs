@@ -40,7 +40,8 @@ public static class WindowRun
         string? dataDir = RunSetup.PrepareDataFolder(options, errors);
         if (dataDir is null) return GameLauncher.FailureExitCode;
 
-        var runtime = new EngineRuntime(RunSetup.RuntimeOptionsFor(options, dataDir));
+        if (RunSetup.OpenEngine(() => new EngineRuntime(RunSetup.RuntimeOptionsFor(options, dataDir)), errors) is not { } runtime)
+            return GameLauncher.FailureExitCode;
         GameWindow? window = null;
         WindowFrame? frame = null;
         try
@@ -54,14 +55,14 @@ public static class WindowRun
             if (window is null) return Fail(errors, problem!);
             frame = WindowFrame.Attach(runtime);
             // A script owns the input: the real mouse must not move the pointer between its taps.
-            if (script is not null) runtime.InputBackend = new ScriptedInput(runtime, script);
+            if (script is not null)
+                runtime.InputBackend = new Debug.DebugPanelInput(new ScriptedInput(runtime, script, frame.Panel.CentreOf), frame.Panel, Debug.TypedText.Of(runtime));
             AttachAudio(runtime);
             RunSetup.AttachPlay(runtime, options, output);
             if (RunSetup.Start(runtime, options) is { } startProblem) return Fail(errors, startProblem);
-            bool saved = Loop(runtime, window, options, script);
+            string? shotProblem = Loop(runtime, window, options, script);
             runtime.Quit();
-            if (!saved) return Fail(errors, $"cannot write the screenshot '{options.ScreenshotFile}'.");
-            return 0;
+            return shotProblem is null ? 0 : Fail(errors, shotProblem);
         }
         catch (InvalidOperationException ex) when (frame is null)
         {
@@ -76,39 +77,27 @@ public static class WindowRun
         }
     }
 
-    // Runs frames until done; false when the closing screenshot could not be written.
-    private static bool Loop(EngineRuntime runtime, GameWindow window, GameOptions options, InputScript? script)
+    // Runs frames until done; why the closing screenshot could not be written, or null.
+    private static string? Loop(EngineRuntime runtime, GameWindow window, GameOptions options, InputScript? script)
     {
-        void OnCancel(object? sender, ConsoleCancelEventArgs e)
+        using var signals = new QuitSignals(runtime);
+        var watch = Stopwatch.StartNew();
+        double last = 0;
+        bool first = true;
+        while (true)
         {
-            e.Cancel = true;
-            runtime.App.Quit();
-        }
-        System.Console.CancelKeyPress += OnCancel;
-        try
-        {
-            var watch = Stopwatch.StartNew();
-            double last = 0;
-            bool first = true;
-            while (true)
-            {
-                window.BeginFrame(runtime);
-                double now = watch.Elapsed.TotalSeconds;
-                double real = first ? 1.0 / 60.0 : now - last;
-                last = now;
-                first = false;
-                Raylib.BeginDrawing();
-                runtime.RunFrame(options.FixedDeltaGiven ? options.FixedDeltaTime : real);
-                bool done = runtime.App.QuitRequested || window.CloseRequested || RunSetup.LimitReached(runtime, options);
-                bool saved = !done || options.ScreenshotFile is null || ScreenCapture.Save(options.ScreenshotFile);
-                if (script is not null) SaveScriptShots(runtime, script);
-                Raylib.EndDrawing();
-                if (done) return saved;
-            }
-        }
-        finally
-        {
-            System.Console.CancelKeyPress -= OnCancel;
+            window.BeginFrame(runtime);
+            double now = watch.Elapsed.TotalSeconds;
+            double real = first ? 1.0 / 60.0 : now - last;
+            last = now;
+            first = false;
+            Raylib.BeginDrawing();
+            runtime.RunFrame(options.FixedDeltaGiven ? options.FixedDeltaTime : real);
+            bool done = runtime.App.QuitRequested || window.CloseRequested || RunSetup.LimitReached(runtime, options);
+            string? shotProblem = done && options.ScreenshotFile is { } shot ? ScreenCapture.Save(shot) : null;
+            if (script is not null) SaveScriptShots(runtime, script);
+            Raylib.EndDrawing();
+            if (done) return shotProblem;
         }
     }
 
@@ -119,7 +108,7 @@ public static class WindowRun
         foreach (var step in script.Steps)
         {
             if (step.Frame != frame || step.Action != ScriptAction.Screenshot) continue;
-            if (!ScreenCapture.Save(step.Argument)) runtime.Log.Error($"script line {step.Line}: cannot write the screenshot '{step.Argument}'.");
+            if (ScreenCapture.Save(step.Argument) is { } problem) runtime.Log.Error($"script line {step.Line}: {problem}");
         }
     }
 

@@ -15,8 +15,15 @@ internal sealed unsafe class LitShader : IDisposable
 {
     private readonly Shader shader;
     private RlMaterial material;
-    private readonly int viewProjection, lightDirection, lightColor, ambientColor, lit, cameraPosition, fogColor, fogParams;
+    private const uint PercentAttribute = 13;
+    private const int GlFloat = 0x1406;
+
+    private readonly int viewProjection, lightDirection, lightColor, ambientColor, lit, cameraPosition, fogColor, fogParams, heightFog, heightFogColor, barMode;
     private float litNow = -1f;
+
+    // One buffer for every bar draw, grown when a batch outgrows it.
+    private uint percentBuffer;
+    private int percentCapacity;
 
     public LitShader()
     {
@@ -33,13 +40,18 @@ internal sealed unsafe class LitShader : IDisposable
         cameraPosition = Raylib.GetShaderLocation(shader, "cameraPosition");
         fogColor = Raylib.GetShaderLocation(shader, "fogColor");
         fogParams = Raylib.GetShaderLocation(shader, "fogParams");
+        heightFog = Raylib.GetShaderLocation(shader, "heightFog");
+        heightFogColor = Raylib.GetShaderLocation(shader, "heightFogColor");
+        barMode = Raylib.GetShaderLocation(shader, "barMode");
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
     }
 
-    /// <summary>Scene-wide values for one camera: its matrices and position, the sun, ambient light and fog.</summary>
-    public void SetScene(in Matrix4x4 viewProjectionMatrix, Vector3 eye, RenderEnvironment environment, Light? sun)
+    /// <summary>Scene-wide values for one camera: its matrices and position, the sun, ambient light, fog and vertical fog.</summary>
+    public void SetScene(in Matrix4x4 viewProjectionMatrix, Vector3 eye, RenderEnvironment environment, Light? sun, in VerticalFogState mist)
     {
+        Raylib.SetShaderValue(shader, heightFog, mist.Packed, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(shader, heightFogColor, Rgb(mist.Color), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValueMatrix(shader, viewProjection, Matrix4x4.Transpose(viewProjectionMatrix));
         Vector3 direction = sun is null ? new Vector3(0f, -1f, 0f) : Vector3.Normalize(sun.Direction);
         Vector3 sunColor = sun is null ? Vector3.Zero : Rgb(sun.Color) * sun.Intensity;
@@ -62,9 +74,18 @@ internal sealed unsafe class LitShader : IDisposable
     /// Draws every instance in one call. The matrices must already be transposed for GL with each colour in
     /// their last row (see <see cref="InstancePacking"/>).
     /// </summary>
-    public void Draw(RlMesh mesh, bool litSurface, Matrix4x4[] packed, int count)
+    public void Draw(RlMesh mesh, bool litSurface, Matrix4x4[] packed, int count) => Draw(mesh, litSurface, packed, count, null);
+
+    /// <summary>
+    /// As <see cref="Draw(RlMesh, bool, Matrix4x4[], int)"/>, with each instance's bar fill when
+    /// <paramref name="percents"/> is given: the float stream is bound to the mesh's vertex array for this
+    /// call only, so the same mesh drawn without bars reads nothing stale.
+    /// </summary>
+    public void Draw(RlMesh mesh, bool litSurface, Matrix4x4[] packed, int count, float[]? percents)
     {
         if (count == 0) return;
+        bool bars = percents is not null && mesh.VaoId != 0;
+        if (bars) BindPercents(mesh.VaoId, percents!, count);
         float flag = litSurface ? 1f : 0f;
         if (flag != litNow)
         {
@@ -72,6 +93,37 @@ internal sealed unsafe class LitShader : IDisposable
             litNow = flag;
         }
         fixed (Matrix4x4* transforms = packed) Raylib.DrawMeshInstanced(mesh, material, transforms, count);
+        if (bars) UnbindPercents(mesh.VaoId);
+    }
+
+    private void BindPercents(uint vao, float[] percents, int count)
+    {
+        fixed (float* data = percents)
+        {
+            if (count > percentCapacity)
+            {
+                if (percentBuffer != 0) Rlgl.UnloadVertexBuffer(percentBuffer);
+                percentCapacity = Math.Max(count, 64);
+                percentBuffer = Rlgl.LoadVertexBuffer(null, percentCapacity * sizeof(float), true);
+            }
+            Rlgl.UpdateVertexBuffer(percentBuffer, data, count * sizeof(float), 0);
+        }
+        Rlgl.EnableVertexArray(vao);
+        Rlgl.EnableVertexBuffer(percentBuffer);
+        Rlgl.SetVertexAttribute(PercentAttribute, 1, GlFloat, false, 0, 0);
+        Rlgl.EnableVertexAttribute(PercentAttribute);
+        Rlgl.SetVertexAttributeDivisor(PercentAttribute, 1);
+        Rlgl.DisableVertexBuffer();
+        Rlgl.DisableVertexArray();
+        Raylib.SetShaderValue(shader, barMode, 1f, ShaderUniformDataType.Float);
+    }
+
+    private void UnbindPercents(uint vao)
+    {
+        Rlgl.EnableVertexArray(vao);
+        Rlgl.DisableVertexAttribute(PercentAttribute);
+        Rlgl.DisableVertexArray();
+        Raylib.SetShaderValue(shader, barMode, 0f, ShaderUniformDataType.Float);
     }
 
     private static Vector3 Rgb(EngineColor c) => new(c.R, c.G, c.B);
@@ -81,6 +133,7 @@ internal sealed unsafe class LitShader : IDisposable
         // The material's shader is ours; unload it once, and let the material free only its maps.
         material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
         Raylib.UnloadMaterial(material);
+        if (percentBuffer != 0) Rlgl.UnloadVertexBuffer(percentBuffer);
         Raylib.UnloadShader(shader);
     }
 }

@@ -10,8 +10,8 @@ namespace VolleyRush.Desktop.Rendering;
 
 /// <summary>
 /// The 3D view, drawn in the Render stage: every enabled camera in depth order clears (sky, colour, depth
-/// or nothing), then draws its opaque batches, 3D texts, transparent batches and particles. Each
-/// (mesh, material) pair is one instanced call per camera.
+/// or nothing), then draws its opaque batches, transparent batches, 3D texts, world-space canvases and
+/// particles. Each (mesh, material) pair is one instanced call per camera.
 /// </summary>
 internal sealed class SceneRenderer : IFrameStage, IDisposable
 {
@@ -24,12 +24,14 @@ internal sealed class SceneRenderer : IFrameStage, IDisposable
     private readonly List<DrawBatch> transparent = new();
     private readonly ParticleDrawer particles = new();
     private readonly TextMeshDrawer texts = new();
+    private readonly WorldCanvasDrawer worldCanvases;
     private readonly LitShader shader;
     private readonly SkyPainter sky;
 
     public SceneRenderer(GlyphAtlas atlas)
     {
         this.atlas = atlas;
+        worldCanvases = new WorldCanvasDrawer(atlas);
         shader = new LitShader();
         sky = new SkyPainter();
     }
@@ -64,19 +66,20 @@ internal sealed class SceneRenderer : IFrameStage, IDisposable
             var camera = cameras[i];
             if (!camera.IsActiveAndEnabled) continue;
             camera.NotifyPreRender();
-            DrawCamera(registry, camera);
+            DrawCamera(runtime, registry, camera);
             camera.NotifyPostRender();
         }
     }
 
-    private void DrawCamera(RenderRegistry registry, Camera camera)
+    private void DrawCamera(EngineRuntime runtime, RenderRegistry registry, Camera camera)
     {
         Matrix4x4 view = camera.ViewMatrix, projection = camera.ProjectionMatrix;
         Matrix4x4 viewProjection = view * projection;
         Material? skybox = Clear(camera, registry.Environment);
 
         batcher.Build(registry, camera, opaque, transparent);
-        shader.SetScene(in viewProjection, camera.Transform.Position, registry.Environment, registry.Sun);
+        var mist = VerticalFogState.Extract(transparent, VerticalFogState.Extract(opaque, default));
+        shader.SetScene(in viewProjection, camera.Transform.Position, registry.Environment, registry.Sun, in mist);
 
         // Raylib's own 3D state (depth test, its matrix stack) with our matrices, for the batched text quads.
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
@@ -90,13 +93,15 @@ internal sealed class SceneRenderer : IFrameStage, IDisposable
             Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
             Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
         }
-        texts.Draw(registry, camera, atlas);
         if (transparent.Count > 0)
         {
             Rlgl.DisableDepthMask();
             for (int i = 0; i < transparent.Count; i++) DrawBatch(transparent[i]);
             Rlgl.EnableDepthMask();
         }
+        // Texts and world canvases after the see-through panels they sit on, so no panel veils them.
+        texts.Draw(registry, camera, atlas);
+        worldCanvases.Draw(runtime, camera);
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         particles.Draw(registry, camera, shader, meshes);
@@ -111,7 +116,7 @@ internal sealed class SceneRenderer : IFrameStage, IDisposable
         var material = batch.Material;
         InstancePacking.PackInPlace(batch.TransformBuffer, batch.Colors, batch.Count);
         if (material.DoubleSided) Rlgl.DisableBackfaceCulling();
-        shader.Draw(meshes.Get(batch.Mesh), material.Kind == MaterialKind.Lit, batch.TransformBuffer, batch.Count);
+        shader.Draw(meshes.Get(batch.Mesh), material.Kind == MaterialKind.Lit, batch.TransformBuffer, batch.Count, batch.HasPercent ? batch.PercentBuffer : null);
         if (material.DoubleSided) Rlgl.EnableBackfaceCulling();
         InstancesDrawn += batch.Count;
         DrawCalls++;

@@ -7,8 +7,10 @@ namespace VolleyRush.Desktop.Scripting;
 /// <summary>
 /// A timed list of player actions read from a text file, one per line:
 ///   FRAME tap X Y          press and release the pointer at window pixels (x right, y down)
-///   FRAME click NAME       tap the centre of the active UI object with that name
+///   FRAME click NAME       tap the centre of the active UI object with that name, or of the open debug
+///                          panel's element "Debug: LABEL" ("Debug: Fog Settings", "Debug: Fog Start +")
 ///   FRAME key KEY          press and release a key (a Key name such as Space or Escape)
+///   FRAME type TEXT        type the text (into the debug panel's text field being edited)
 ///   FRAME screenshot FILE  save the frame as a PNG once it is drawn
 ///   FRAME drag X0 Y0 X1 Y1 FRAMES  press at X0 Y0, move evenly to X1 Y1 over FRAMES frames, then release
 /// Blank lines and lines starting with '#' are skipped. It lets tests and demos drive the real window.
@@ -78,12 +80,14 @@ internal sealed class InputScript
                 if (!Enum.TryParse<Key>(rest, ignoreCase: true, out _))
                     throw new FormatException($"{Where()}: '{rest}' is not a key name (for example Space, Escape, A, F1).");
                 return new ScriptStep(frame, ScriptAction.Key, default, rest, line);
+            case "type":
+                return new ScriptStep(frame, ScriptAction.Type, default, rest, line);
             case "screenshot":
                 if (!rest.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
                     throw new FormatException($"{Where()}: a screenshot file must end in .png, not '{rest}'.");
                 return new ScriptStep(frame, ScriptAction.Screenshot, default, rest, line);
             default:
-                throw new FormatException($"{Where()}: unknown action '{parts[1]}' (expected tap, click, key, drag or screenshot).");
+                throw new FormatException($"{Where()}: unknown action '{parts[1]}' (expected tap, click, key, type, drag or screenshot).");
         }
     }
 }

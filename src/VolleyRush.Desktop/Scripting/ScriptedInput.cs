@@ -15,15 +15,18 @@ internal sealed class ScriptedInput : IInputBackend
 {
     private readonly EngineRuntime runtime;
     private readonly IReadOnlyList<ScriptStep> steps;
+    private readonly Func<string, Vector2?>? findOther;
     private int next;
     private bool releasePointer;
     private Key releaseKey = Key.None;
     private ScriptStep? drag;
 
-    public ScriptedInput(EngineRuntime runtime, InputScript script)
+    /// <param name="findOther">Finds click targets that are not UI objects (the debug panel's elements).</param>
+    public ScriptedInput(EngineRuntime runtime, InputScript script, Func<string, Vector2?>? findOther = null)
     {
         this.runtime = runtime;
         steps = script.Steps;
+        this.findOther = findOther;
     }
 
     public void Poll(InputState state)
@@ -47,7 +50,7 @@ internal sealed class ScriptedInput : IInputBackend
             {
                 case ScriptAction.Tap: Press(state, step.Point); break;
                 case ScriptAction.Click:
-                    if (CentreOf(step.Argument) is { } centre) Press(state, centre);
+                    if ((findOther?.Invoke(step.Argument) ?? CentreOf(step.Argument)) is { } centre) Press(state, centre);
                     else runtime.Log.Error($"script line {step.Line}: no active UI object named '{step.Argument}' at frame {frame}.");
                     break;
                 case ScriptAction.Drag:
@@ -58,6 +61,9 @@ internal sealed class ScriptedInput : IInputBackend
                 case ScriptAction.Key:
                     releaseKey = Enum.Parse<Key>(step.Argument, ignoreCase: true);
                     state.SetKey(releaseKey, true);
+                    break;
+                case ScriptAction.Type:
+                    Debug.TypedText.Of(runtime).Add(step.Argument);
                     break;
             }
         }

@@ -1,3 +1,4 @@
+using VolleyRush.Desktop.Debug;
 using VolleyRush.Desktop.Input;
 using VolleyRush.Desktop.Rendering;
 using VolleyRush.Desktop.UI;
@@ -6,20 +7,27 @@ using VolleyRush.Engine.Hosting;
 namespace VolleyRush.Desktop.Window;
 
 /// <summary>
-/// Everything the window plugs into an engine: the font, the 3D renderer and the UI renderer on the Render
-/// stage (in that order, so the UI lies on top), and the window's input.
+/// Everything the window plugs into an engine: the font, the 3D renderer, the UI renderer and the debug panel on the
+/// Render stage (in that order, so the UI lies on the scene and the panel on both), and the window's input.
 /// </summary>
 internal sealed class WindowFrame : IDisposable
 {
     private readonly EngineRuntime runtime;
 
-    private WindowFrame(EngineRuntime runtime, GlyphAtlas atlas, SceneRenderer scene, UiRenderer ui)
+    private WindowFrame(EngineRuntime runtime, GlyphAtlas atlas, SceneRenderer scene, UiRenderer ui, DebugPanel panel, DebugPanelDrawer panelDrawer)
     {
         this.runtime = runtime;
         Atlas = atlas;
         Scene = scene;
         Ui = ui;
+        Panel = panel;
+        this.panelDrawer = panelDrawer;
     }
+
+    private readonly DebugPanelDrawer panelDrawer;
+
+    /// <summary>The debug options panel, drawn over the game's UI while it is open.</summary>
+    public DebugPanel Panel { get; }
 
     public GlyphAtlas Atlas { get; }
 
@@ -45,16 +53,21 @@ internal sealed class WindowFrame : IDisposable
             throw;
         }
         var ui = new UiRenderer(atlas);
+        var panel = new DebugPanel(runtime);
+        var panelDrawer = new DebugPanelDrawer(panel, atlas);
         runtime.AddStage(FrameStage.Render, scene, StageOrder.SceneDraw);
         runtime.AddStage(FrameStage.Render, ui, StageOrder.UiDraw);
-        runtime.InputBackend = new WindowInput();
-        return new WindowFrame(runtime, atlas, scene, ui);
+        runtime.AddStage(FrameStage.Render, panelDrawer, StageOrder.DebugPanelDraw);
+        var typed = TypedText.Of(runtime);
+        runtime.InputBackend = new DebugPanelInput(new WindowInput(typed), panel, typed);
+        return new WindowFrame(runtime, atlas, scene, ui, panel, panelDrawer);
     }
 
     public void Dispose()
     {
         runtime.RemoveStage(FrameStage.Render, Scene);
         runtime.RemoveStage(FrameStage.Render, Ui);
+        runtime.RemoveStage(FrameStage.Render, panelDrawer);
         Scene.Dispose();
         Atlas.Dispose();
     }

@@ -16,15 +16,35 @@ public sealed partial class EngineRuntime : IDisposable
     private readonly List<IFrameStage>[] stages;
     private readonly List<int>[] stageOrders;
     private readonly Dictionary<Type, object> systems = new();
+    private readonly DataFolderLock? folderLock;
+    private readonly string? temporaryFolder;
     private bool disposed;
 
+    /// <summary>
+    /// Throws <see cref="DataFolderInUseException"/> when another running engine (in this process or another)
+    /// holds the data folder; nothing of this engine is left behind then.
+    /// </summary>
     public EngineRuntime(RuntimeOptions? options = null)
     {
         options ??= new RuntimeOptions();
         Options = options;
+        string dataPath = options.DataDirectory ?? (temporaryFolder = DataFolder.CreateTemporary());
+        string? lockProblem = null;
+        try
+        {
+            if (options.LockDataFolder) folderLock = DataFolderLock.TryAcquire(dataPath, out lockProblem);
+        }
+        catch (DataFolderInUseException)
+        {
+            RemoveTemporaryFolder();
+            throw;
+        }
         current = this;
         Log = new LogService(options.EchoLog);
-        App = new ApplicationServices(options.DataDirectory ?? DataFolder.CreateTemporary(), Log);
+        App = new ApplicationServices(dataPath, Log);
+        // An unusable folder is reported by what writes there; losing the guard alone is no cause for a warning.
+        if (lockProblem is not null)
+            Log.Info($"Cannot lock the data folder '{dataPath}' ({lockProblem.TrimEnd('.')}); a second copy of the game would not be stopped.");
         if (options.WriteLogFile)
         {
             try
@@ -201,7 +221,23 @@ public sealed partial class EngineRuntime : IDisposable
         finally
         {
             Log.Dispose();
+            folderLock?.Dispose();
+            RemoveTemporaryFolder();
             current = ReferenceEquals(previous, this) ? null : previous;
+        }
+    }
+
+    // A folder this engine made for itself goes with it, so test runs leave nothing in the temporary directory.
+    private void RemoveTemporaryFolder()
+    {
+        if (temporaryFolder is null) return;
+        try
+        {
+            Directory.Delete(temporaryFolder, recursive: true);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // Something still holds a file there; the system's own clean-up of the temporary directory takes it later.
         }
     }
 }

@@ -3,7 +3,8 @@ namespace VolleyRush.Engine.Hosting;
 /// <summary>
 /// The engine's log: every message goes to the message stream (which the game's logger reads), to
 /// standard error when echo is on, and to log.txt in the data folder once the host opens it.
-/// Standard output stays free for the machine-readable lines of headless runs.
+/// Standard output stays free for the machine-readable lines of headless runs. A log file that stops taking
+/// lines (a full disk, say) is given up with one line on standard error, which carries the log from then on.
 /// </summary>
 public sealed class LogService : IDisposable
 {
@@ -33,7 +34,8 @@ public sealed class LogService : IDisposable
     /// <summary>Starts writing every message to the file (replacing an older log of the same name).</summary>
     public void OpenFile(string path)
     {
-        file?.Dispose();
+        DropFile();
+        FileFailed = false;
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
         FilePath = path;
@@ -62,8 +64,43 @@ public sealed class LogService : IDisposable
         }
         string line = Format(message);
         if (EchoToConsole && (message.Level != LogLevel.Debug || EchoDebug)) System.Console.Error.WriteLine(line);
-        file?.WriteLine(line);
+        if (file is not null) WriteToFile(line, message.Level);
         MessageReceived?.Invoke(message);
+    }
+
+    /// <summary>Whether the log file was given up after a failed write.</summary>
+    public bool FileFailed { get; private set; }
+
+    // A failed log write must never stop the game: the file is dropped and standard error takes over.
+    private void WriteToFile(string line, LogLevel level)
+    {
+        try
+        {
+            file!.WriteLine(line);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            DropFile();
+            FileFailed = true;
+            System.Console.Error.WriteLine($"warning: cannot write the log file '{FilePath}' ({ex.Message.TrimEnd('.')}); the log goes to standard error only from now on.");
+            if (!EchoToConsole || (level == LogLevel.Debug && !EchoDebug)) System.Console.Error.WriteLine(line);
+            EchoToConsole = true;
+        }
+    }
+
+    // Closing flushes what the writer still holds, which fails again on a full disk; the file is let go either way.
+    private void DropFile()
+    {
+        var old = file;
+        file = null;
+        try
+        {
+            old?.Dispose();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // Nothing more can be written there; the handle is released regardless.
+        }
     }
 
     private static string Format(LogMessage message)
@@ -79,9 +116,5 @@ public sealed class LogService : IDisposable
         return message.StackTrace.Length == 0 ? prefix + message.Text : $"{prefix}{message.Text}\n{message.StackTrace.TrimEnd('\n')}";
     }
 
-    public void Dispose()
-    {
-        file?.Dispose();
-        file = null;
-    }
+    public void Dispose() => DropFile();
 }

@@ -24,8 +24,9 @@ public static class StageOrder
     public const int CameraBrain = 0;
     public const int UiLayout = 10;
 
-    // Render: the world, then the UI over it, then the sound of the frame.
+    // Render: the world, then the UI over it, the debug panel over both, then the sound of the frame.
     public const int SceneDraw = 0;
     public const int UiDraw = 10;
+    public const int DebugPanelDraw = 15;
     public const int Audio = 20;
 }

@@ -6,7 +6,8 @@ namespace VolleyRush.Engine.Rendering;
 /// <summary>
 /// Every instance of one (mesh, material) pair for one frame: draw it with one instanced call. Per instance:
 /// the world matrix, the colour (property-block override, else the material's colour) and the renderer, for
-/// any other per-renderer value a shader needs. Owned by its <see cref="DrawBatcher"/> and refilled on its
+/// any other per-renderer value a shader needs. A material with a "_Percent" value also gets each instance's
+/// "_Percent" (its override, else the material's) as a float stream, so health bars draw in the same call. Owned by its <see cref="DrawBatcher"/> and refilled on its
 /// next build; until then the buffers are the caller's (a backend may transpose the matrices in place).
 /// </summary>
 public sealed class DrawBatch
@@ -14,6 +15,7 @@ public sealed class DrawBatch
     private Matrix4x4[] transforms = new Matrix4x4[8];
     private Color[] colors = new Color[8];
     private Renderer[] renderers = new Renderer[8];
+    private float[] percents = new float[8];
 
     internal DrawBatch() { }
 
@@ -41,6 +43,14 @@ public sealed class DrawBatch
 
     public ReadOnlySpan<Renderer> Renderers => new(renderers, 0, Count);
 
+    /// <summary>Whether the material draws a per-instance "_Percent" (see <see cref="PercentBuffer"/>).</summary>
+    public bool HasPercent { get; private set; }
+
+    public ReadOnlySpan<float> Percents => new(percents, 0, HasPercent ? Count : 0);
+
+    /// <summary>Each instance's "_Percent", for APIs that take arrays; only the first <see cref="Count"/> are valid, and only when <see cref="HasPercent"/>.</summary>
+    public float[] PercentBuffer => percents;
+
     internal void Reset(Mesh mesh, Material material)
     {
         Array.Clear(renderers, 0, Count);
@@ -49,6 +59,7 @@ public sealed class DrawBatch
         Count = 0;
         RenderQueue = material.RenderQueue;
         IsTransparent = material.IsTransparent;
+        HasPercent = material.HasProperty(ShaderPropertyNames.Percent);
         SortDistance = IsTransparent ? float.NegativeInfinity : float.PositiveInfinity;
     }
 
@@ -60,7 +71,12 @@ public sealed class DrawBatch
             Array.Resize(ref transforms, size);
             Array.Resize(ref colors, size);
             Array.Resize(ref renderers, size);
+            Array.Resize(ref percents, size);
         }
+        if (HasPercent)
+            percents[Count] = renderer.PropertyOverrides is { } own && own.TryGetFloat(ShaderPropertyNames.Percent, out float percent)
+                ? percent
+                : Material.GetFloat(ShaderPropertyNames.Percent);
         transforms[Count] = transform;
         colors[Count] = color;
         renderers[Count] = renderer;

@@ -60,7 +60,7 @@ public sealed class RemoteConfig
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            log.Warning($"Remote config file '{path}' cannot be read, so it is ignored: {ex.Message}");
+            log.Warning($"Remote config file '{path}' cannot be read, so it is ignored: {LogText.Sentence(ex.Message)}");
             return false;
         }
         return LoadText(text, path);
@@ -72,7 +72,7 @@ public sealed class RemoteConfig
         ArgumentNullException.ThrowIfNull(text);
         if (!RemoteConfigText.TryParse(text, out var parsed, out string fault))
         {
-            log.Warning($"Remote config '{sourceName}' is ignored: {fault}.");
+            log.Warning($"Remote config '{sourceName}' is ignored: {LogText.Sentence(fault)}");
             return false;
         }
         values = parsed;

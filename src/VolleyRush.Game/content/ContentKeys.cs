@@ -1,76 +1,98 @@
-using System.Reflection;
 using System.Text.Json;
-using VolleyRush.Engine.Data;
+using Dravik.Core.Data;
 
 namespace Dravik.Content;
 
 /// <summary>
-/// Finds keys in a designer file that no field of the record takes. The reader would skip them silently,
-/// and a misspelt key is the commonest designer slip, so content files are held to their fields.
+/// Finds keys in a designer file or a save that no field of the record takes. The reader would skip them
+/// silently, and a misspelt key is the commonest slip, so content files are held to their fields and a save
+/// with such keys is reported.
 /// </summary>
 internal static class ContentKeys
 {
-    private const BindingFlags DeclaredFields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+    // As deep as the record reader goes, so text the reader took is never refused here for its depth.
+    private static readonly JsonDocumentOptions Options = new() { MaxDepth = 128 };
 
     /// <summary>"path.key: unknown key; expected one of ...", or null when every key is known.</summary>
     public static string? FindUnknown(string _text, Type _type)
     {
-        using var document = JsonDocument.Parse(_text);
-        return Check(document.RootElement, _type, "");
+        var found = new List<string>();
+        string? expected = Collect(_text, _type, found, 1);
+        return found.Count == 0 ? null : "key '" + found[0] + "' is not known; expected one of " + expected;
     }
 
     /// <summary>The same check for one element of a bigger file, with its place in the file in front of each key.</summary>
-    public static string? FindUnknown(JsonElement _element, Type _type, string _path) => Check(_element, _type, _path);
+    public static string? FindUnknown(JsonElement _element, Type _type, string _path)
+    {
+        var found = new List<string>();
+        string? expected = null;
+        Check(_element, _type, _path, found, 1, ref expected);
+        return found.Count == 0 ? null : "key '" + found[0] + "' is not known; expected one of " + expected;
+    }
 
-    private static string? Check(JsonElement element, Type type, string path)
+    /// <summary>The paths of every key no field takes ("m_Settings.m_IsSondOn"), in text order, at most <paramref name="_limit"/>.</summary>
+    public static List<string> FindAllUnknown(string _text, Type _type, int _limit = 20)
+    {
+        var found = new List<string>();
+        Collect(_text, _type, found, _limit);
+        return found;
+    }
+
+    // Returns the known keys of the record where the first unknown key was found.
+    private static string? Collect(string text, Type type, List<string> found, int limit)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(text, Options);
+            string? expected = null;
+            Check(document.RootElement, type, "", found, limit, ref expected);
+            return expected;
+        }
+        catch (JsonException)
+        {
+            // The record reader has its own word on malformed text; this check only looks at keys.
+            return null;
+        }
+    }
+
+    private static void Check(JsonElement element, Type type, string path, List<string> found, int limit, ref string? expected)
     {
         if (element.ValueKind == JsonValueKind.Array && ItemType(type) is { } item)
         {
             int i = 0;
             foreach (var entry in element.EnumerateArray())
-                if (Check(entry, item, path + "[" + i++ + "]") is { } fault) return fault;
-            return null;
+            {
+                if (found.Count >= limit) return;
+                Check(entry, item, path + "[" + i++ + "]", found, limit, ref expected);
+            }
+            return;
         }
-        if (element.ValueKind != JsonValueKind.Object || !IsGameRecord(type)) return null;
+        if (element.ValueKind != JsonValueKind.Object || !IsGameRecord(type)) return;
         var fields = StoredFields(type);
         foreach (var property in element.EnumerateObject())
         {
+            if (found.Count >= limit) return;
             string at = path.Length == 0 ? property.Name : path + "." + property.Name;
             if (!fields.TryGetValue(property.Name, out var fieldType))
-                return "key '" + at + "' is not known; expected one of " + string.Join(", ", fields.Keys);
-            if (Check(property.Value, fieldType, at) is { } fault) return fault;
+            {
+                found.Add(at);
+                expected ??= string.Join(", ", fields.Keys);
+                continue;
+            }
+            Check(property.Value, fieldType, at, found, limit, ref expected);
         }
-        return null;
     }
 
     // Engine records (vectors, curves) have their own layouts and are left to the reader; a track object's
     // values belong to its kind and are checked against the kind's own record by the level reader.
-    private static bool IsGameRecord(Type type) =>
-        type.Assembly == typeof(ContentKeys).Assembly && type.IsClass && type != typeof(TrackObjectValues);
+    private static bool IsGameRecord(Type type) => RecordFields.IsGameRecord(type) && type != typeof(TrackObjectValues);
 
-    private static Type? ItemType(Type type)
-    {
-        if (type.IsArray) return type.GetElementType();
-        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)) return type.GetGenericArguments()[0];
-        return null;
-    }
+    private static Type? ItemType(Type type) => RecordFields.ItemType(type);
 
-    // The fields the reader fills: public or [SerializeField], not [NonSerialized], readonly or const.
     private static Dictionary<string, Type> StoredFields(Type type)
     {
-        var chain = new List<Type>();
-        for (var t = type; t is not null && t != typeof(object); t = t.BaseType) chain.Add(t);
         var fields = new Dictionary<string, Type>(StringComparer.Ordinal);
-        for (int c = chain.Count - 1; c >= 0; c--)
-        {
-            var declared = chain[c].GetFields(DeclaredFields);
-            Array.Sort(declared, static (a, b) => a.MetadataToken.CompareTo(b.MetadataToken));
-            foreach (var field in declared)
-            {
-                if (field.IsInitOnly || field.IsLiteral || field.IsDefined(typeof(NonSerializedAttribute), false)) continue;
-                if (field.IsPublic || field.IsDefined(typeof(SerializeFieldAttribute), false)) fields[field.Name] = field.FieldType;
-            }
-        }
+        foreach (var field in RecordFields.Of(type)) fields[field.Name] = field.FieldType;
         return fields;
     }
 }

@@ -1,4 +1,5 @@
 using Dravik.Core.Data;
+using Dravik.Core.Settings;
 using Dravik.Data;
 using PlayerData = Dravik.Data.Local.PlayerData;
 using Dravik.Data.Remote;
@@ -47,6 +48,8 @@ public sealed class GameAssets
         var levelOrder = content.ReadRecord<LevelOrderData>(GameContent.LevelOrderFile);
         CheckLevelFiles(content, levelOrder);
         content.CheckAllLevels();
+        var shopFile = content.Read<ShopFile>(ShopCatalogue.File);
+        ShopCatalogue.Validate(shopFile, content.PathOf(ShopCatalogue.File));
         var loop = content.Read<LevelLoopFile>(GameContent.LevelLoopFile);
         LevelLoopBuilder.Validate(loop, content.PathOf(GameContent.LevelLoopFile));
 
@@ -75,12 +78,17 @@ public sealed class GameAssets
         var stateList = LevelLoopBuilder.Build(loop);
         var states = new LevelLoopStateDB { Name = nameof(LevelLoopStateDB), m_ItemName = "State", m_Items = stateList };
         var shop = new ShopData { Name = nameof(ShopData), m_ItemName = "Shop Item" };
+        ShopCatalogue.Fill(shop, shopFile);
+        var uiSettings = new UISettings { Name = nameof(UISettings) };
+        var hapticSettings = new HapticSettings { Name = nameof(HapticSettings) };
 
         Resources.Register(AssetFolder, player);
         Resources.Register(AssetFolder, remote);
         Resources.Register(AssetFolder, local);
         Resources.Register(AssetFolder, states);
         Resources.Register(AssetFolder, shop);
+        Resources.Register(AssetFolder, uiSettings);
+        Resources.Register(AssetFolder, hapticSettings);
         foreach (var state in stateList)
         {
             Resources.Register(AssetFolder + "/LevelLoop", state);

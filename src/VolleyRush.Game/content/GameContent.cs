@@ -28,7 +28,7 @@ public sealed class GameContent
 
     public string PathOf(string _relativePath) => Path.Combine(Folder, _relativePath);
 
-    /// <summary>Reads a designer record; every key must be one of its fields.</summary>
+    /// <summary>Reads a designer record; every key must be one of its fields and every value inside its range.</summary>
     public T Read<T>(string _relativePath) where T : class
     {
         string path = PathOf(_relativePath);
@@ -36,6 +36,8 @@ public sealed class GameContent
         if (!JsonData.TryFromJson(text, out T? value, out string error)) throw new ContentException(path, error);
         if (value is null) throw new ContentException(path, "the file is empty; expected a JSON object");
         if (ContentKeys.FindUnknown(text, typeof(T)) is { } unknown) throw new ContentException(path, unknown);
+        var faults = TuningCheck.FindFaults(value);
+        if (faults.Count > 0) throw new ContentException(path, faults[0].ToString());
         return value;
     }
 

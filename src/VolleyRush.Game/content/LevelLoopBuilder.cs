@@ -36,8 +36,6 @@ internal static class LevelLoopBuilder
             var action = state.m_Action ?? throw new ContentException(_path, "key '" + at + ".m_Action': expected the state's action");
             if (!Actions.ContainsKey(action.m_Type ?? ""))
                 throw new ContentException(_path, "key '" + at + ".m_Action.m_Type' is \"" + action.m_Type + "\"; expected one of " + string.Join(", ", Actions.Keys));
-            if (!float.IsFinite(state.m_StartDelay) || !float.IsFinite(state.m_EndDelay))
-                throw new ContentException(_path, "key '" + at + "': expected finite delays");
         }
         for (int i = 0; i < states.Count; i++)
         {

@@ -1,3 +1,5 @@
+using Dravik.Core.Data;
+
 namespace Dravik.Content;
 
 /// <summary>One state of the chain: its name, its action, the state after it and its delays.</summary>
@@ -10,6 +12,9 @@ internal sealed class LevelLoopStateEntry
     /// <summary>The next state's name; "" for a state whose next one is chosen while the game runs ("Finish").</summary>
     public string m_NextState = "";
 
+    [TuningRange(0, 3600, "seconds")]
     public float m_StartDelay;
+
+    [TuningRange(0, 3600, "seconds")]
     public float m_EndDelay;
 }

@@ -22,8 +22,8 @@ internal static class LevelSceneBuilder
         var level = GameContent.Current.ReadLevel(_levelName);
         var manager = new GameObject("LevelManager").AddComponent<LevelManager>();
         manager.m_PoolObjectsContainer = PrimitiveParts.Child(manager.Transform, "PoolObjects").Transform;
-        manager.m_Light_1 = LevelLook.Apply(manager.Transform);
         manager.m_VerticalFog = PrimitiveParts.Child(manager.Transform, "VerticalFog");
+        LevelLook.Apply(manager);
 
         var random = new RandomSource(level.m_Seed);
         var trackRoot = new GameObject("Track");

@@ -1,3 +1,4 @@
+using Dravik.Core.Data;
 using Dravik.Data;
 
 namespace Dravik.Content;
@@ -12,5 +13,6 @@ internal sealed class SettingsFile
     public ProductionType m_ProductionType = ProductionType.Prototype;
 
     /// <summary>Seconds between two samples of the money charts.</summary>
+    [TuningRange(0.1, 3600, "seconds")]
     public float m_EconomyChartUpdateFrequency = 5f;
 }

@@ -12,6 +12,7 @@ namespace Dravik.Content;
 internal static class StartSceneBuilder
 {
     public const string UICameraTag = "UICamera";
+    public const int UILayer = 5;
 
     public static void Build(Scene _scene)
     {
@@ -19,13 +20,13 @@ internal static class StartSceneBuilder
         new GameObject("Logger").AddComponent<Logger>();
         new GameObject("EventManager").AddComponent<EventManager>();
 
+        // The main camera renders with whatever fog the render settings hold; only the UI camera opts out.
         var mainCamera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
-        mainCamera.GameObject.AddComponent<NoFogForCamera>().AllowFog = true;
         var uiCamera = new GameObject("UI Camera") { Tag = UICameraTag }.AddComponent<Camera>();
         uiCamera.Depth = 1f;
         uiCamera.ClearFlags = CameraClearFlags.Depth;
-        // The canvases draw the UI; the world is the main camera's alone (else it shows twice, from the origin).
-        uiCamera.CullingMask = 0;
+        // Only the UI layer: drawing the level again, without fog, would cover the main camera's foggy frame.
+        uiCamera.CullingMask = 1 << UILayer;
         uiCamera.GameObject.AddComponent<NoFogForCamera>().AllowFog = false;
 
         var game = new GameObject("GameManager").AddComponent<GameManager>();

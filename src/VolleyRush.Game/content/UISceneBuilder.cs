@@ -7,7 +7,8 @@ namespace Dravik.Content;
 
 /// <summary>
 /// "UIScene": one canvas scaled from 1080 x 1920 holding every screen. Later siblings draw on top, so the
-/// play overlays come first, the start and result screens over them, and the splash covers everything.
+/// play overlays come first, the start and result screens over them, the shop over those, and the splash
+/// covers everything.
 /// </summary>
 internal static class UISceneBuilder
 {
@@ -27,6 +28,7 @@ internal static class UISceneBuilder
         StartScreensBuilder.TapToPlay(root, 2);
         StartScreensBuilder.WaitPlayerAct(root, 3);
         ResultScreensBuilder.Build(root);
+        ShopScreenBuilder.Build(root, 9);
         StartScreensBuilder.Splash(root, 10);
     }
 }

@@ -12,6 +12,12 @@ public class LocalVariables : SingletonScriptableObject<LocalVariables>
     /// <summary>Seconds between two chart samples.</summary>
     public float m_EconomyChartUpdateFrequency = 5f;
 
+    /// <summary>
+    /// The most samples a chart keeps: an hour of play at the default period. Older samples give way, so a
+    /// long session does not grow memory without end.
+    /// </summary>
+    public const int MaxChartKeys = 720;
+
     public long m_TotalEarnedMoney;
     public long m_TotalSpentMoney;
     public AnimationCurve m_EarnedMoneyChart = new();
@@ -27,10 +33,16 @@ public class LocalVariables : SingletonScriptableObject<LocalVariables>
         UpdateEconomyChart(0.5f);
     }
 
-    /// <summary>One sample of both totals; a time that already has a sample is skipped.</summary>
+    /// <summary>One sample of both totals; a time that already has a sample is skipped, and the oldest sample goes past <see cref="MaxChartKeys"/>.</summary>
     public void UpdateEconomyChart(float _time)
     {
-        m_EarnedMoneyChart.AddKey(new Keyframe(_time, m_TotalEarnedMoney, 0f, 0f));
-        m_SpentMoneyChart.AddKey(new Keyframe(_time, m_TotalSpentMoney, 0f, 0f));
+        AddSample(m_EarnedMoneyChart, _time, m_TotalEarnedMoney);
+        AddSample(m_SpentMoneyChart, _time, m_TotalSpentMoney);
+    }
+
+    private static void AddSample(AnimationCurve _chart, float _time, long _value)
+    {
+        _chart.AddKey(new Keyframe(_time, _value, 0f, 0f));
+        while (_chart.Length > MaxChartKeys) _chart.RemoveKey(0);
     }
 }

@@ -22,17 +22,23 @@ public class PerformanceManager : SingletonComponent<PerformanceManager>
 
     protected override void OnDisable() => Application.LowMemory -= OnLowMemory;
 
+    /// <summary>
+    /// Shows the frame counter exactly with the debug console. The debug options panel starts with the console
+    /// or with the debug switch (whose game-screen button opens it).
+    /// </summary>
     public void Setup()
     {
-        bool console = RemoteVariables.Instance.m_Parameters.m_DebugConsole;
+        var parameters = RemoteVariables.Instance.m_Parameters;
+        bool console = parameters.m_DebugConsole;
         if (m_FPSCounter != null) m_FPSCounter.SetActive(console);
+        if (console || parameters.m_IsDebug) Dravik.Game.DebugPanelSwitch.Current.Start();
     }
 
     /// <summary>Debug jump: saves the 1-based level as the current one and starts the game again from the loader.</summary>
     public void LoadLevel(int _level)
     {
         PlayerData.Instance.m_Data.m_CurrentLevelIndex = _level - 1;
-        PlayerData.Instance.SaveData();
+        PlayerData.Instance.SaveIfLoaded();
         SceneManager.LoadSceneAsync(LoaderSceneName, LoadSceneMode.Single);
     }
 

@@ -20,6 +20,8 @@ public class IncrementalManager : SingletonComponent<IncrementalManager>
     /// <summary>The table file the designer tooling reads; not used at run time.</summary>
     public string m_CSVFile = "";
 
+    private readonly HashSet<string> m_ReportedMissing = new(StringComparer.Ordinal);
+
     public List<IncrementalProperty> m_IncrementalProperties
     {
         get => RemoteVariables.Instance.m_IncrementalData.m_List;
@@ -49,7 +51,9 @@ public class IncrementalManager : SingletonComponent<IncrementalManager>
     public IncrementalProperty? GetProperty(string _propertyId)
     {
         var property = Find(_propertyId);
-        if (property is null) Logger.LogError(GameObject.Name, "Property Not Found (" + _propertyId + ")");
+        // Readers may ask every frame; one line per missing id says it all.
+        if (property is null && m_ReportedMissing.Add(_propertyId ?? ""))
+            Logger.LogError(GameObject.Name, "Property Not Found (" + _propertyId + ")");
         return property;
     }
 

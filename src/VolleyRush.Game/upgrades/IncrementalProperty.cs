@@ -1,4 +1,5 @@
 using Dravik.Core;
+using Dravik.Core.Data;
 using VolleyRush.Engine.Data;
 
 namespace Dravik.IncrementalIdle;
@@ -17,6 +18,7 @@ public class IncrementalProperty
     [SerializeField] private AnimationCurve m_CostCurve = new();
     [SerializeField] private AnimationCurve m_ValueCurve = new();
 
+    [TuningRange(0, int.MaxValue)]
     public int m_CurrentValueIndex;
     public List<IncrementalValue> m_Values = new();
 

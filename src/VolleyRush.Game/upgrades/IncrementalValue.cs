@@ -1,3 +1,5 @@
+using Dravik.Core.Data;
+
 namespace Dravik.IncrementalIdle;
 
 /// <summary>One level of an upgrade property.</summary>
@@ -5,6 +7,7 @@ namespace Dravik.IncrementalIdle;
 public class IncrementalValue
 {
     /// <summary>Coins needed to reach this level from the one below; level 0's is never charged.</summary>
+    [TuningRange(0, 1e15, "coins")]
     public long m_Cost;
 
     public float m_Value;

@@ -45,6 +45,10 @@ public class GameCommandLineTests
     [InlineData("--seed 1.5", "--seed expects a whole number")]
     [InlineData("--width 10", "--width must be 64 to 16384 pixels")]
     [InlineData("--height big", "--height expects a whole number")]
+    [InlineData("--frames 99999999999", "--frames must be 1 to 2147483647, not 99999999999.")]
+    [InlineData("--level 2147483648", "--level must be 1 to 2147483647, not 2147483648.")]
+    [InlineData("--seed -99999999999999999999", "--seed must be -2147483648 to 2147483647, not -99999999999999999999.")]
+    [InlineData("--width 4294967360", "--width must be 64 to 16384 pixels, not 4294967360.")]
     [InlineData("--screenshot shot.jpg", "--screenshot writes a PNG file")]
     [InlineData("--headless --screenshot shot.png", "--screenshot needs the window")]
     public void Bad_usage_is_refused_with_one_line_and_exit_code_2(string args, string expected)

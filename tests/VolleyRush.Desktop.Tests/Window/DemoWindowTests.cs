@@ -81,6 +81,30 @@ public class DemoWindowTests : IDisposable
         Assert.Contains("cannot write the screenshot", run.Errors);
     }
 
+    [Fact]
+    public void A_screenshot_cut_short_by_a_full_disk_is_reported_as_a_failure()
+    {
+        Assert.True(File.Exists("/dev/full"), "the full-disk device is needed to play a full disk");
+        File.CreateSymbolicLink(Shot + ".part", "/dev/full");
+        var run = GameProcess.RunWindowed("--scene", "demo", "--frames", "5", "--screenshot", Shot, "--data-dir", DataDir);
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains($"volley-rush: cannot write the screenshot '{Shot}': No space left on device", run.Errors);
+        Assert.False(File.Exists(Shot), "a truncated picture was left under the screenshot's name");
+    }
+
+    [Fact]
+    public void A_failed_write_leaves_no_partial_file_and_a_good_one_replaces_the_old_picture()
+    {
+        string part = Shot + ".part";
+        File.CreateSymbolicLink(part, "/dev/full");
+        string? problem = VolleyRush.Desktop.Window.ScreenCapture.WriteFile(Shot, new byte[100_000]);
+        Assert.NotNull(problem);
+        Assert.False(File.Exists(part) || new FileInfo(part).LinkTarget is not null);
+        File.WriteAllText(Shot, "old");
+        Assert.Null(VolleyRush.Desktop.Window.ScreenCapture.WriteFile(Shot, [1, 2, 3]));
+        Assert.Equal([1, 2, 3], File.ReadAllBytes(Shot));
+    }
+
     public void Dispose()
     {
         if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);

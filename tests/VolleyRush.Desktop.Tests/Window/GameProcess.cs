@@ -13,11 +13,14 @@ internal static class GameProcess
     public static string Program => Path.Combine(AppContext.BaseDirectory, "VolleyRush.dll");
 
     /// <summary>Runs the game in a window under a virtual screen.</summary>
-    public static Result RunWindowed(params string[] arguments)
+    public static Result RunWindowed(params string[] arguments) => RunWindowedWith(null, arguments);
+
+    /// <summary>Runs the game in a window under a virtual screen with extra environment variables.</summary>
+    public static Result RunWindowedWith(IReadOnlyDictionary<string, string>? environment, params string[] arguments)
     {
         string? xvfb = FindOnPath("xvfb-run");
         if (xvfb is not null)
-            return Run(xvfb, ["-a", "-s", "-screen 0 1280x1024x24", "dotnet", Program, .. arguments]);
+            return Run(xvfb, ["-a", "-s", "-screen 0 1280x1024x24", "dotnet", Program, .. arguments], environment: environment);
         Assert.Fail("xvfb-run is not installed, so the window tests have no screen: install the packages xvfb and xauth (CI's .ci/run does).");
         return null!;
     }
@@ -25,10 +28,12 @@ internal static class GameProcess
     /// <summary>Runs the game with no display at all.</summary>
     public static Result RunWithoutDisplay(params string[] arguments) => Run("dotnet", [Program, .. arguments], removeDisplay: true);
 
-    private static Result Run(string file, string[] arguments, bool removeDisplay = false)
+    private static Result Run(string file, string[] arguments, bool removeDisplay = false, IReadOnlyDictionary<string, string>? environment = null)
     {
         var start = new ProcessStartInfo(file) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
         foreach (string a in arguments) start.ArgumentList.Add(a);
+        if (environment is not null)
+            foreach (var (name, value) in environment) start.Environment[name] = value;
         if (removeDisplay)
         {
             start.Environment.Remove("DISPLAY");
@@ -45,7 +50,7 @@ internal static class GameProcess
         return new Result(process.ExitCode, output.Result, errors.Result);
     }
 
-    private static string? FindOnPath(string name)
+    public static string? FindOnPath(string name)
     {
         foreach (string folder in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
         {

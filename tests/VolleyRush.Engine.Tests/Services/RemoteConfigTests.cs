@@ -126,6 +126,21 @@ public class RemoteConfigTests : IDisposable
         Assert.DoesNotContain("secret-token", string.Join("\n", host.Runtime.Log.Recent.Select(m => m.Text)));
     }
 
+    [Theory]
+    [InlineData("{\"Parameters\": }")]
+    [InlineData("{\"Parameters\": {\"a\": 1,}")]
+    [InlineData("{\"Parameters\": {\"a\": 1}")]
+    [InlineData("{\"Parameters\" {}}")]
+    [InlineData("[1, 2]")]
+    [InlineData("")]
+    public void Messages_about_a_broken_file_end_with_one_full_stop(string text)
+    {
+        Config.LoadFile(WriteFile(text));
+        var warning = Assert.Single(Warnings);
+        Assert.EndsWith(".", warning.Text);
+        Assert.False(warning.Text.EndsWith("..", StringComparison.Ordinal) || warning.Text.Contains(".. ", StringComparison.Ordinal), warning.Text);
+    }
+
     [Fact]
     public void Each_engine_starts_with_no_remote_values()
     {

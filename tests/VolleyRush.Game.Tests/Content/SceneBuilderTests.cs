@@ -27,10 +27,41 @@ public sealed class SceneBuilderTests : GameTest
         var uiCamera = GameObject.FindWithTag("UICamera")!;
         Assert.Same(uiCamera, Game.m_UICamera!.GameObject);
         Assert.False(uiCamera.GetComponent<NoFogForCamera>()!.AllowFog);
-        Assert.Equal(0, uiCamera.GetComponent<Camera>()!.CullingMask); // the canvases draw the UI; the world is drawn once
-        Assert.True(Camera.Main!.GetComponent<NoFogForCamera>()!.AllowFog);
+        Assert.Equal(1 << StartSceneBuilder.UILayer, uiCamera.GetComponent<Camera>()!.CullingMask); // only the UI layer: the world is drawn once, with fog
+        Assert.Null(Camera.Main!.GetComponent<NoFogForCamera>());
         Assert.Same(Assets.PlayerData, Game.m_PlayerData);
         Assert.False(PerformanceManager.Instance.m_FPSCounter!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheMainCamera_RendersWithTheFogOfTheRenderSettings_AndTheUICameraWithout(bool fog)
+    {
+        GameScenes.RegisterAll();
+        SceneManager.LoadScene(GameScenes.StartScene);
+        Host.Step(2);
+        RenderSettings.Fog = fog;
+        var seen = new List<(string, bool)>();
+        foreach (var camera in Camera.AllCameras)
+        {
+            camera.PreRender += c => seen.Add((c.GameObject.Name, RenderSettings.Fog));
+            // What the renderer does each frame, camera by camera.
+            camera.NotifyPreRender();
+            camera.NotifyPostRender();
+        }
+
+        Assert.Equal([("Main Camera", fog), ("UI Camera", false)], seen);
+        Assert.Equal(fog, RenderSettings.Fog);
+    }
+
+    [Fact]
+    public void TheSettingsAssets_AreRegistered()
+    {
+        _ = Assets;
+
+        Assert.NotNull(Dravik.Core.Settings.UISettings.Instance);
+        Assert.NotNull(Dravik.Core.Settings.HapticSettings.Instance);
     }
 
     [Fact]

@@ -25,7 +25,7 @@ public sealed class PlayerDataTests : GameTest
         Assert.Equal(
             "{\"m_CurrentLevelIndex\":0,\"m_FinishHighScore\":-1,\"m_LevelLoopCount\":0,\"m_Settings\":{\"m_IsSoundOn\":true,\"m_IsHapticOn\":true}," +
             "\"m_Currencies\":{\"m_Coin\":{\"m_Value\":120,\"m_MaxValue\":0}},\"m_InGameCurrencies\":{\"m_Coin\":{\"m_Value\":0,\"m_MaxValue\":0}}," +
-            "\"m_IncrementalData\":{\"m_Data\":[{\"m_Id\":\"P\",\"m_LevelIndex\":2}]}}",
+            "\"m_IncrementalData\":{\"m_Data\":[{\"m_Id\":\"P\",\"m_LevelIndex\":2}]},\"m_Shop\":{\"m_Purchased\":[],\"m_Equipped\":[]}}",
             File.ReadAllText(SavePath));
         Assert.Contains(Tag + " Player Data Saved " + DataDir + "/data.json", Logged(LogLevel.Info));
         Assert.False(File.Exists(SavePath + ".tmp"));
@@ -135,6 +135,7 @@ public sealed class PlayerDataTests : GameTest
     [Fact]
     public void ResetData_SavesADefaultRecord()
     {
+        Player.LoadData();
         Player.m_Data.m_CurrentLevelIndex = 30;
 
         Player.ResetData();

@@ -27,18 +27,21 @@ public sealed class RemoteVariablesTests : GameTest
     }
 
     [Fact]
-    public void ARemoteTextWithOneKey_GivesConstructorDefaultsForTheRest()
+    public void ARemoteTextWithOneKey_KeepsTheValuesInForceForTheRest()
     {
         Remote.m_Parameters.m_RunnerSpeed = 9f;
         Remote.m_Parameters.m_StartLoopLevel = 5;
+        var expected = JsonData.DeepCopy(Remote.m_Parameters);
+        expected.m_SavePeriod = 30f;
         Config.Set("Parameters", "{\"m_SavePeriod\":30}");
 
         Remote.Initialize();
 
         var parameters = Remote.m_Parameters;
-        Assert.Equal((30f, 7.5f, 3), (parameters.m_SavePeriod, parameters.m_RunnerSpeed, parameters.m_StartLoopLevel));
-        Assert.Equal(JsonData.ToJson(new Parameters { m_SavePeriod = 30f }), JsonData.ToJson(parameters));
+        Assert.Equal((30f, 9f, 5), (parameters.m_SavePeriod, parameters.m_RunnerSpeed, parameters.m_StartLoopLevel));
+        Assert.Equal(JsonData.ToJson(expected), JsonData.ToJson(parameters));
         Assert.Equal("{\"m_SavePeriod\":30}", Remote.GetOutPut("Parameters"));
+        Assert.Empty(Logged(LogLevel.Warning));
     }
 
     [Fact]
@@ -55,12 +58,14 @@ public sealed class RemoteVariablesTests : GameTest
     [Fact]
     public void AConfigFileMayEmbedTheRecords_AsObjects()
     {
-        Config.LoadText("{\"LevelOrder\":{\"m_LevelList\":[\"Level_02\",\"Level_01\"]},\"Incremental\":\"{\\\"m_List\\\":[{\\\"m_Id\\\":\\\"Damage\\\",\\\"m_Values\\\":[{\\\"m_Cost\\\":0,\\\"m_Value\\\":2}]}]}\"}", "remote.json");
+        string table = string.Join(",", IncrementalData.RequiredIds.Select(id => "{\\\"m_Id\\\":\\\"" + id + "\\\",\\\"m_Values\\\":[{\\\"m_Cost\\\":0,\\\"m_Value\\\":2}]}"));
+        Config.LoadText("{\"LevelOrder\":{\"m_LevelList\":[\"Level_02\",\"Level_01\"]},\"Incremental\":\"{\\\"m_List\\\":[" + table + "]}\"}", "remote.json");
 
         Remote.Initialize();
 
         Assert.Equal(["Level_02", "Level_01"], Remote.m_LevelOrderData.m_LevelList);
-        Assert.Equal(2f, Assert.Single(Remote.m_IncrementalData.m_List).m_Values[0].m_Value);
+        Assert.Equal(IncrementalData.RequiredIds, Remote.m_IncrementalData.m_List.Select(p => p.m_Id));
+        Assert.All(Remote.m_IncrementalData.m_List, p => Assert.Equal(2f, Assert.Single(p.m_Values).m_Value));
     }
 
     [Theory]

@@ -5,6 +5,9 @@ namespace VolleyRush.Game.Tests.Data;
 
 public sealed class ShopDataTests : GameTest
 {
+    // The catalogue's own rules, on a small fixture of its own rather than the shipped items.
+    public ShopDataTests() => Assets.ShopData.m_Items.Clear();
+
     private ShopItem AddItem(string name, string category = "Hats", int price = 100, int unlockLevel = 0)
     {
         var item = new ShopItem { Name = name };

@@ -72,7 +72,7 @@ public sealed class LevelLoopRunTests : GameTest
             "\"m_Currencies\":{\"m_Coin\":{\"m_Value\":110,\"m_MaxValue\":0}}," +
             "\"m_InGameCurrencies\":{\"m_Coin\":{\"m_Value\":0,\"m_MaxValue\":0}}," +
             "\"m_IncrementalData\":{\"m_Data\":[{\"m_Id\":\"Damage\",\"m_LevelIndex\":0},{\"m_Id\":\"FireRate\",\"m_LevelIndex\":0}," +
-            "{\"m_Id\":\"Range\",\"m_LevelIndex\":1},{\"m_Id\":\"ArrowCount\",\"m_LevelIndex\":0},{\"m_Id\":\"Money\",\"m_LevelIndex\":0}]}}",
+            "{\"m_Id\":\"Range\",\"m_LevelIndex\":1},{\"m_Id\":\"ArrowCount\",\"m_LevelIndex\":0},{\"m_Id\":\"Money\",\"m_LevelIndex\":0}]},\"m_Shop\":{\"m_Purchased\":[],\"m_Equipped\":[]}}",
             File.ReadAllText(SavePath));
 
         Assert.Equal(

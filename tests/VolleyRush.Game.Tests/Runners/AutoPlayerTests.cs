@@ -27,7 +27,7 @@ public class AutoPlayerTests : RunnerTest
         Assert.True(steeredByAFinger);
         Assert.True(widest >= 2f, "the runner never left the middle: " + widest);
         var report = reports.Finished[0];
-        Assert.Equal((1, "Level_01", "completed", 1), (report.Level, report.Name, report.Result, reports.Finished[0].Met[0].Value));
+        Assert.Equal((1, "Level_01", "completed", 1), (report.Level, report.Name, report.Result, report.Met.First(m => m.Key == "finish").Value));
     }
 
     [Fact]

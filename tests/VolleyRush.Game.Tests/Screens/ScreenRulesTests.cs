@@ -19,6 +19,13 @@ public class ScreenRulesTests : ScreenTest
     [InlineData(100, 0, 0.5f, new long[] { 50, 25, 12, 6, 3, 1, 0 })]
     [InlineData(40, 100, 0f, new long[] { 40, 40 })]
     [InlineData(100, 100, 0.5f, new long[] { 100, 100 })]
+    [InlineData(40, 40, 1f, new long[] { 40, 40, 40 })]
+    [InlineData(0, 40, 1f, new long[] { 40, 40, 40 })]
+    [InlineData(90, 100, 0.95f, new long[] { 100, 100 })]
+    [InlineData(100, 40, 1f, new long[] { 40, 40 })]
+    [InlineData(9_000_000_000, 9_000_000_001, 1f, new long[] { 9_000_000_001, 9_000_000_001 })]
+    [InlineData(9_000_000_000, 9_000_000_100, 0.5f, new long[] { 9_000_000_050, 9_000_000_075, 9_000_000_088 })]
+    [InlineData(9_000_000_100, 9_000_000_000, 0.5f, new long[] { 9_000_000_050, 9_000_000_025, 9_000_000_012 })]
     public void The_currency_roll_steps_toward_the_balance(long _from, long _to, float _speed, long[] _expected)
     {
         long shown = _from;

@@ -149,6 +149,22 @@ public sealed class IncrementalManagerTests : GameTest
     }
 
     [Fact]
+    public void AMissingIdAskedForEveryFrame_IsLoggedOncePerId()
+    {
+        var manager = WithTables("Damage");
+        manager.Init();
+
+        for (int frame = 0; frame < 600; frame++)
+        {
+            manager.GetProperty("Money");
+            manager.GetProperty("Range");
+            manager.IncrementValue("Money");
+        }
+
+        Assert.Equal(["[Upgrades] Property Not Found (Money)", "[Upgrades] Property Not Found (Range)"], Logged(LogLevel.Error));
+    }
+
+    [Fact]
     public void ASavedRecordWithoutAProperty_IsDroppedByTheNextPurchase()
     {
         var manager = WithTables("Damage");

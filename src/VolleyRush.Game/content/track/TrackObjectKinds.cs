@@ -8,6 +8,8 @@ public static class TrackObjectKinds
         var catalogue = new TrackObjectCatalogue();
         // Each subsystem adds one line here, e.g. GateKinds.Register(catalogue);
         RunnerKinds.Register(catalogue);
+        ObjectKinds.Register(catalogue);
+        TargetKinds.Register(catalogue);
         return catalogue;
     }
 }

@@ -68,8 +68,8 @@ internal static class GameScreensBuilder
 
     private static VolleyRush.Engine.Objects.GameObject DebugPanel(RectTransform _parent, GameScreen _screen)
     {
-        var panel = UiFactory.Panel(_parent, "DebugPanel", new Color(0f, 0f, 0f, 0.35f), new Vector2(260f, 900f), UiStyle.SmallRadius);
-        UiFactory.Anchor(panel.RectTransform!, new Vector2(1f, 0.5f), new Vector2(260f, 900f), new Vector2(-20f, 40f));
+        var panel = UiFactory.Panel(_parent, "DebugPanel", new Color(0f, 0f, 0f, 0.35f), new Vector2(260f, 1010f), UiStyle.SmallRadius);
+        UiFactory.Anchor(panel.RectTransform!, new Vector2(1f, 0.5f), new Vector2(260f, 1010f), new Vector2(-20f, 40f));
         var entries = new (string Label, Action Click, Color Face, Color Base)[]
         {
             ("Complete", _screen.OnClickCompleteLevel, UiStyle.Green, UiStyle.GreenDark),
@@ -80,6 +80,7 @@ internal static class GameScreensBuilder
             ("Max Arrows", _screen.OnClickMaxArrow, UiStyle.Purple, UiStyle.Navy),
             ("Mid Arrows", _screen.OnClickMidArrow, UiStyle.Purple, UiStyle.Navy),
             ("Min Arrows", _screen.OnClickMinArrow, UiStyle.Purple, UiStyle.Navy),
+            ("Options", _screen.OnClickDebugOptions, UiStyle.Orange, UiStyle.RedDark),
         };
         var size = new Vector2(230f, 92f);
         for (int i = 0; i < entries.Length; i++)

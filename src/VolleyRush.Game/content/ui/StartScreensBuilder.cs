@@ -50,6 +50,10 @@ internal static class StartScreensBuilder
         HudBuilder.CurrencyBar(content, PlayerDataType.PersistentData, UiFactory.TopLeft, new Vector2(UiStyle.Margin, -34f), out _);
         var level = HudBuilder.LevelBar(content, UiFactory.TopCenter, new Vector2(0f, -40f));
         HudBuilder.SettingsBar(content);
+        var shop = UiFactory.Button(content, "ShopBtn", "Shop", UiStyle.Gold, UiStyle.GoldDark, new Vector2(300f, 120f), "coin", UiStyle.BodyFont);
+        UiFactory.Anchor((RectTransform)shop.Transform, UiFactory.TopCenter, new Vector2(300f, 120f), new Vector2(0f, -200f));
+        shop.OnClick.AddListener(screen.OnClickShopBtn);
+        screen.m_ShopButton = shop.GameObject;
 
         var play = UiFactory.Button(content, "PlayBtn", TapToPlayText, UiStyle.Green, UiStyle.GreenDark, UiStyle.BigButton, "play", UiStyle.LargeFont);
         UiFactory.Anchor((RectTransform)play.Transform, UiFactory.Center, UiStyle.BigButton, new Vector2(0f, -120f));

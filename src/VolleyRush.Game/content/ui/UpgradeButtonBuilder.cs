@@ -21,6 +21,7 @@ internal static class UpgradeButtonBuilder
         upgrade.m_AutoUpdate = true;
         upgrade.m_PrettyValue = true;
         button.OnClick.AddListener(upgrade.OnClick);
+        upgrade.m_UpgradeFeedback = GameFeedbacks.Pickup(root.GameObject, UiStyle.Gold);
 
         var name = UiFactory.Label(face, "Name", upgrade.m_PropertyName, 30f, UiStyle.White, new Vector2(220f, 50f));
         name.RectTransform!.AnchoredPosition = new Vector2(0f, 105f);

@@ -13,4 +13,5 @@ public class GameData : LocalData
     public CurrencyData m_Currencies = new("Currency");
     public CurrencyData m_InGameCurrencies = new("In Game Currency");
     public IncrementalData m_IncrementalData = new();
+    public ShopSaveData m_Shop = new();
 }

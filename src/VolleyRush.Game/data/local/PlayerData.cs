@@ -33,26 +33,43 @@ public partial class PlayerData : SingletonScriptableObject<PlayerData>
             CreateNewData();
             return;
         }
-        string text;
-        GameData? loaded;
-        string error;
-        try
+        string? text = SaveFile.ReadText(path, out string problem);
+        if (text is null)
         {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            KeepBadFile(path, "cannot be read (" + ex.Message + ")");
+            KeepBadFile(path, problem);
             return;
         }
-        if (!JsonData.TryFromJson(text, out loaded, out error))
+        if (!JsonData.TryFromJson(text, out GameData? loaded, out string error))
         {
             KeepBadFile(path, "is not a valid save (" + error + ")");
             return;
         }
-        m_Data = loaded ?? new GameData();
+        // An empty file, white space or "null" holds no progress; taken as a fresh start it would be overwritten.
+        if (loaded is null)
+        {
+            KeepBadFile(path, "holds no save record (expected a JSON object)");
+            return;
+        }
+        m_Data = loaded;
         Repair(m_Data);
+        WarnUnknownKeys(text, path);
         Logger.Log(Tag, " Player Data Loaded " + path);
+    }
+
+    /// <summary>
+    /// Saves, unless this run has not read the save file yet (or could not keep a bad one aside): saving then
+    /// would write defaults over the player's progress. Reset and the debug level jump save through here; the
+    /// game manager's periodic and quit saves check the same thing themselves.
+    /// </summary>
+    public bool SaveIfLoaded()
+    {
+        if (!IsLoaded)
+        {
+            Logger.LogWarning(Tag, " Player Data Not Saved: the save file has not been read in this run.");
+            return false;
+        }
+        SaveData();
+        return true;
     }
 
     public void SaveData()
@@ -75,7 +92,17 @@ public partial class PlayerData : SingletonScriptableObject<PlayerData>
     public void ResetData()
     {
         m_Data = new GameData();
-        SaveData();
+        SaveIfLoaded();
+    }
+
+    // Keys this build does not know are dropped by the next save; say which, so a misspelt hand edit is noticed.
+    private static void WarnUnknownKeys(string text, string path)
+    {
+        const int listed = 20;
+        var unknown = Dravik.Content.ContentKeys.FindAllUnknown(text, typeof(GameData), listed + 1);
+        if (unknown.Count == 0) return;
+        string names = unknown.Count > listed ? string.Join(", ", unknown.Take(listed)) + " and more" : string.Join(", ", unknown);
+        Logger.LogWarning(Tag, "The save file " + path + " has keys this game does not know, which the next save drops: " + names + ".");
     }
 
     private void CreateNewData()

@@ -8,7 +8,48 @@ internal static class SaveFile
     internal const string TempSuffix = ".tmp";
     internal const string BadSuffix = ".bad";
 
+    /// <summary>A save is one small record; anything bigger is not one of ours and is not read into memory.</summary>
+    internal const long MaxBytes = 16L * 1024 * 1024;
+
     private static readonly UTF8Encoding Utf8NoMark = new(false);
+
+    // Throws on bytes that are not UTF-8, where the default would put U+FFFD in their place and mangle ids.
+    private static readonly UTF8Encoding StrictUtf8 = new(false, true);
+
+    /// <summary>
+    /// The save's text, or null with the reason it cannot be used: too big, unreadable, or not UTF-8.
+    /// </summary>
+    public static string? ReadText(string _path, out string _problem)
+    {
+        _problem = "";
+        try
+        {
+            using var stream = new FileStream(_path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            if (stream.Length > MaxBytes)
+            {
+                _problem = "is " + stream.Length + " bytes, more than a save can be (" + MaxBytes / (1024 * 1024) + " MB)";
+                return null;
+            }
+            var bytes = new byte[stream.Length];
+            stream.ReadExactly(bytes);
+            return StrictUtf8.GetString(bytes);
+        }
+        catch (DecoderFallbackException ex)
+        {
+            _problem = "is not UTF-8 text (a bad byte at offset " + ex.Index + ")";
+            return null;
+        }
+        catch (EndOfStreamException)
+        {
+            _problem = "cannot be read (it shrank while being read)";
+            return null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            _problem = "cannot be read (" + ex.Message.TrimEnd('.') + ")";
+            return null;
+        }
+    }
 
     /// <summary>
     /// Writes a temporary file beside the target, forces it to disk, then renames it over the target.

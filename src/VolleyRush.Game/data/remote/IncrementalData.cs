@@ -7,6 +7,9 @@ namespace Dravik.Data.Remote;
 [Serializable]
 public class IncrementalData : RemoteData
 {
+    /// <summary>The ids the game asks for by name: the shooter's stats and the coin value of money pickups.</summary>
+    public static readonly string[] RequiredIds = ["ArrowCount", "Damage", "FireRate", "Range", "Money"];
+
     public List<IncrementalProperty> m_List = new();
 
     public override string? FindFault()
@@ -25,6 +28,8 @@ public class IncrementalData : RemoteData
             int empty = property.m_Values.IndexOf(null!);
             if (empty >= 0) return at + ".m_Values[" + empty + "]: expected {\"m_Cost\":..., \"m_Value\":...}, found null";
         }
+        var missing = Array.FindAll(RequiredIds, id => !ids.Contains(id));
+        if (missing.Length > 0) return "m_List: the ids " + string.Join(", ", missing) + " are missing; the game asks for them by name";
         return null;
     }
 }

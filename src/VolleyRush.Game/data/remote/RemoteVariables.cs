@@ -1,6 +1,9 @@
+using System.Reflection;
 using Dravik.Core;
 using Dravik.Core.Data;
+using Dravik.Content;
 using VolleyRush.Engine.Data;
+using VolleyRush.Engine.Hosting;
 using VolleyRush.Engine.Services;
 
 namespace Dravik.Data.Remote;
@@ -61,8 +64,10 @@ public class RemoteVariables : SingletonScriptableObject<RemoteVariables>
     }
 
     /// <summary>
-    /// Rebuilds each record from its text; keys the text lacks take the record's constructor defaults. A text
-    /// that cannot be read, or that gives an unusable record, leaves the record in force as it is.
+    /// Updates each record from its text: keys present set their fields, keys absent keep the values in force
+    /// (so a text with only "m_IsDebug" leaves every designer value as it was). A value outside its range is
+    /// refused with one warning and the value in force kept; a text that cannot be read, or that would make
+    /// the record unusable, leaves the record as it is.
     /// </summary>
     public void JsonToData()
     {
@@ -84,7 +89,7 @@ public class RemoteVariables : SingletonScriptableObject<RemoteVariables>
         string text = GetOutPut(key);
         if (!JsonData.TryFromJson(text, out T? parsed, out string error))
         {
-            Logger.LogError(Tag, "The text of \"" + key + "\" is not valid: " + error + ". The current record is kept.");
+            LogRefused(key, "is not valid: " + error);
             return current;
         }
         if (parsed is null)
@@ -92,11 +97,46 @@ public class RemoteVariables : SingletonScriptableObject<RemoteVariables>
             Logger.LogWarning(Tag, "There is no text for \"" + key + "\". The current record is kept.");
             return current;
         }
-        if (parsed.FindFault() is { } fault)
+        var merged = JsonData.DeepCopy(current);
+        try
         {
-            Logger.LogError(Tag, "The text of \"" + key + "\" is not usable: " + fault + ". The current record is kept.");
+            JsonData.FromJsonOverwrite(text, merged);
+        }
+        catch (JsonDataException ex)
+        {
+            LogRefused(key, "is not valid: " + ex.Message);
             return current;
         }
-        return parsed;
+        var unknown = ContentKeys.FindAllUnknown(text, typeof(T));
+        if (unknown.Count > 0)
+            Logger.LogWarning(Tag, "The text of \"" + key + "\" has keys the game does not know, which are ignored: " + string.Join(", ", unknown) + ".");
+        KeepValuesInRange(key, merged, current);
+        if (merged.FindFault() is { } fault)
+        {
+            LogRefused(key, "is not usable: " + fault);
+            return current;
+        }
+        return merged;
+    }
+
+    private static void LogRefused(string key, string problem) =>
+        Logger.LogError(Tag, "The text of \"" + key + "\" " + LogText.Clause(problem) + ". The current record is kept.");
+
+    // Each field holding a value out of range goes back to the value in force, with one warning naming both.
+    private static void KeepValuesInRange<T>(string key, T merged, T current) where T : RemoteData
+    {
+        var faults = TuningCheck.FindFaults(merged);
+        if (faults.Count == 0) return;
+        var restored = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var fault in faults)
+        {
+            if (!restored.Add(fault.TopField)) continue;
+            var field = typeof(T).GetField(fault.TopField, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)!;
+            object? kept = field.GetValue(current);
+            field.SetValue(merged, kept);
+            string shownKept = fault.Key == fault.TopField && kept is not null ? TuningCheck.Show(kept) : "the " + fault.TopField + " in force";
+            Logger.LogWarning(Tag, "The text of \"" + key + "\" sets '" + fault.Key + "' to " + fault.Value + ", outside "
+                + fault.Expected + "; " + shownKept + " is kept.");
+        }
     }
 }

@@ -34,6 +34,12 @@ public class ShopItem : ScriptableObject
     public string? m_Icon;
 
     public Template? m_Prefab;
+
+    /// <summary>The item's colour as RRGGBB: it tints the item's picture.</summary>
+    public string m_Color = "FFFFFF";
+
+    /// <summary>The tab of its category the shop lists it under.</summary>
+    public string m_Tab = "";
     public StaticData m_StaticData = new();
     public DynamicData m_DynamicData = new();
 

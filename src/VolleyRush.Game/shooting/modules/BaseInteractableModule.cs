@@ -1,8 +1,48 @@
 using Dravik.RunnerGenerator;
 using VolleyRush.Engine.Objects;
 
-/// <summary>The base of the modules that give an interactable health, a hat or motion.</summary>
+namespace Dravik.Game;
+
+/// <summary>
+/// The base of the modules that give an interactable health, a hat or motion: while enabled it listens to
+/// the nearest interactable's three actions. A module with <see cref="m_UseModule"/> off ignores them.
+/// </summary>
 public class BaseInteractableModule : Behaviour
 {
-    public Interactable? m_Interactable;
+    public bool m_UseModule = true;
+    [NonSerialized] public Interactable? interactable;
+
+    private Action? m_InteractionHandler;
+    private Action<float>? m_DamageHandler;
+    private Action? m_BreakHandler;
+
+    /// <summary>The interactable this module serves (the same as <see cref="interactable"/>).</summary>
+    public Interactable? m_Interactable => interactable;
+
+    protected override void OnEnable()
+    {
+        interactable = GetComponentInParent<Interactable>(true);
+        if (interactable == null) return;
+        // One delegate of each kind per module, so removing takes out exactly what was added.
+        m_InteractionHandler ??= OnInteractionAction;
+        m_DamageHandler ??= OnDamageAction;
+        m_BreakHandler ??= OnBreakAction;
+        interactable.OnInteractionAction += m_InteractionHandler;
+        interactable.OnDamageAction += m_DamageHandler;
+        interactable.OnBreakAction += m_BreakHandler;
+    }
+
+    protected override void OnDisable()
+    {
+        if (interactable is null) return;
+        interactable.OnInteractionAction -= m_InteractionHandler;
+        interactable.OnDamageAction -= m_DamageHandler;
+        interactable.OnBreakAction -= m_BreakHandler;
+    }
+
+    public virtual void OnInteractionAction() { }
+
+    public virtual void OnDamageAction(float _damage) { }
+
+    public virtual void OnBreakAction() { }
 }

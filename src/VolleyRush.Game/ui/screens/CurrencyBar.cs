@@ -20,6 +20,9 @@ public class CurrencyBar : Behaviour
     public bool m_PrettyValue;
     public long Currency;
 
+    // The largest amount every neighbour of which single precision still tells apart.
+    private const long FloatExact = 1L << 24;
+
     // The figure last written, so an unchanged figure costs no new text.
     private long m_ShownValue = long.MinValue;
 
@@ -52,13 +55,26 @@ public class CurrencyBar : Behaviour
         SetCurrencyText(Currency);
     }
 
-    /// <summary>One step of the automatic roll; the extra 1 upward lets truncation still reach the target.</summary>
+    /// <summary>
+    /// One step of the automatic roll; the extra 1 upward lets truncation still reach the target, and a step
+    /// never passes the target (at full speed it would land one above and swing back and forth).
+    /// </summary>
     public static long RollStep(long _displayed, long _target, float _speed)
     {
         float s = Math.Clamp(_speed, 0f, 1f);
-        float d = _displayed;
-        float next = _displayed > _target ? d + (_target - d) * s : d + (_target + 1 - d) * s;
-        return (long)next;
+        long next;
+        if (Math.Abs(_displayed) <= FloatExact && Math.Abs(_target) <= FloatExact)
+        {
+            float d = _displayed;
+            next = _displayed > _target ? (long)(d + (_target - d) * s) : (long)(d + (_target + 1 - d) * s);
+        }
+        else
+        {
+            // Past 2^24 single precision cannot tell neighbouring amounts apart and the roll would stall or jump.
+            double d = _displayed;
+            next = _displayed > _target ? (long)(d + (_target - d) * s) : (long)(d + (_target + 1 - d) * s);
+        }
+        return _displayed > _target ? Math.Max(next, _target) : Math.Min(next, _target);
     }
 
     public void UpdateCurrency(long _currentCurrency, long _targetCurrency) => StartTask(DOUpdate(_currentCurrency, _targetCurrency));

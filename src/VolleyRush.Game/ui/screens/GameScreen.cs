@@ -80,6 +80,9 @@ public class GameScreen : Screen<GameScreen>
 
     public void OnClickFinishLevel() => GameManager.Instance.FinishLevel();
 
+    /// <summary>Opens the debug options panel over the game.</summary>
+    public void OnClickDebugOptions() => Dravik.Game.DebugPanelSwitch.Current.Open();
+
     // A level without a runner (or between levels) has no shooter; the buttons say so instead of failing.
     private static void SetArrowCount(int _count)
     {

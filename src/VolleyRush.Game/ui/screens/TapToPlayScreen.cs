@@ -13,6 +13,9 @@ public class TapToPlayScreen : Screen<TapToPlayScreen>
 
     public GameObject? m_IncrementalPanel;
 
+    /// <summary>Opens the shop; shown only while the remote shop switch is on.</summary>
+    public GameObject? m_ShopButton;
+
 
     protected override void OnEnable()
     {
@@ -23,6 +26,17 @@ public class TapToPlayScreen : Screen<TapToPlayScreen>
     protected override void OnDisable()
     {
         StopShowHide(GameEvents.WaitTapToPlayStart, GameEvents.WaitTapToPlayEnd);
+    }
+
+    public override void Show()
+    {
+        base.Show();
+        m_ShopButton?.SetActive(Dravik.Data.Remote.RemoteVariables.Instance.m_Parameters.m_ShopActive);
+    }
+
+    public void OnClickShopBtn()
+    {
+        if (ShopScreen.Instance != null) ShopScreen.Instance.Show();
     }
 
     public void OnClickPlayBtn()

@@ -36,6 +36,9 @@ public class PropertyBtn : Behaviour
     public string? m_Icon;
     public string m_PropertyName = "";
 
+    /// <summary>Played after each upgrade bought: the pop, sparkle and rising blip of a reward.</summary>
+    public VolleyRush.Engine.Feedbacks.FeedbackPlayer? m_UpgradeFeedback;
+
     // The last texts written, so a button refreshed every frame builds no new strings while nothing changes.
     private long m_ShownCost = -1;
     private float m_ShownValue = float.NaN;
@@ -79,6 +82,7 @@ public class PropertyBtn : Behaviour
     public virtual void IncrementValue(bool _isRewarded)
     {
         IncrementalManager.Instance.IncrementValue(m_PropertyId);
+        m_UpgradeFeedback?.Play();
         string name = (_isRewarded ? "rw_" : "") + "upgrade_" + m_PropertyId;
         Analytics.Event(name, GameManager.m_CurrentLevelIndex + 1);
         if (!m_AutoUpdate) UpdateState();

@@ -1,16 +1,17 @@
+using System.Numerics;
 using VolleyRush.Engine.Data;
 using VolleyRush.Engine.Objects;
 
 namespace Dravik.RunnerGenerator.Ending;
 
-/// <summary>What the ending section is built from: its rows of objects, platforms and high-score marker.</summary>
+/// <summary>The ending's recipe: its row objects, the high-score marker, platforms and the rows' health.</summary>
 public class GeneratorPreset : ScriptableObject
 {
     public List<BaseEndingObject> EndingObjects = new();
     public Template? HighScoreObject;
     public Template? PlatformObject;
-    public Gradient ColorGradient = new();
-    public System.Numerics.Vector3 EndingStartingPoint;
+    public Gradient? ColorGradient;
+    public Vector3 EndingStartingPoint;
     public int ObjectRowCount;
     public float DistanceBetweenPlatforms;
     public float m_StartHealth = 100f;

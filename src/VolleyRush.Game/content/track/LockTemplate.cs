@@ -1,0 +1,52 @@
+using System.Numerics;
+using Dravik.Game;
+using Dravik.RunnerGenerator;
+using VolleyRush.Engine.Data;
+using VolleyRush.Engine.Objects;
+using VolleyRush.Engine.Rendering;
+
+namespace Dravik.Content.Track;
+
+/// <summary>
+/// A steel lock in front of a gate: three bands of three plates each (top band falls first) and a red
+/// "-N" label with the hits still needed.
+/// </summary>
+internal static class LockTemplate
+{
+    public static ObstacleGateLock Build(Gate _gate, int _hits)
+    {
+        var root = TrackLook.Child("Gate Lock", _gate.Transform, new Vector3(0f, 0f, -0.7f));
+        var gateLock = root.AddComponent<ObstacleGateLock>();
+        GateTemplates.Interacts(gateLock);
+        var module = root.AddComponent<ModuleDamageable>();
+        module.m_HealhType = ModuleDamageable.HealthType.Health;
+        module.m_MaxHealth = _hits;
+        float width = GateTemplates.Width - 0.2f;
+        var body = TrackLook.Child("Body", root.Transform).Transform;
+        for (int band = 0; band < 3; band++)
+        {
+            var plate = TrackLook.Child("Plate " + band, body, new Vector3(0f, 2.55f - band * 0.95f, 0f));
+            for (int piece = 0; piece < 3; piece++)
+            {
+                var material = (band + piece) % 2 == 0 ? TrackLook.Steel : TrackLook.SteelDark;
+                TrackLook.Part(PrimitiveType.Cube, "Piece " + piece, plate.Transform, material,
+                    new Vector3((piece - 1) * width / 3f, 0f, 0f), new Vector3(width / 3f - 0.05f, 0.88f, 0.2f));
+            }
+            gateLock.m_Plates.Add(plate.Transform);
+        }
+        TrackLook.Part(PrimitiveType.Cylinder, "Shackle", body, TrackLook.SteelDark, new Vector3(0f, 3.25f, 0f), new Vector3(0.7f, 0.08f, 0.7f), new Vector3(90f, 0f, 0f));
+        // Low on the lock, so the value of the gate behind stays readable above it.
+        gateLock.m_HealthText = TrackLook.Label("Hits", root.Transform, "-" + _hits, new Vector3(0f, 0.62f, -0.2f), 0.7f, new Color(1f, 0.32f, 0.28f));
+        var trigger = TrackLook.Trigger(root, new Vector3(0f, 1.6f, 0f), new Vector3(width, 3f, 0.8f));
+        gateLock.m_Colliders.Add(trigger);
+        gateLock.m_Colliders.Add(TrackLook.RayTarget(root.Transform, trigger));
+        gateLock.m_InteractionFeedback = TrackLook.Feedback("Bump", root.Transform, body, AudioClipKind.Thud);
+        module.m_DamageFeedbacks = TrackLook.Feedback("Hit", root.Transform, body, AudioClipKind.Hit, 0.04f);
+        module.m_BreakFeedbacks = TrackLook.Feedback("Open", root.Transform, null, AudioClipKind.Whoosh);
+        gateLock.m_Gate = _gate;
+        _gate.m_UseLockObstacle = true;
+        _gate.m_LockObstacle = gateLock;
+        _gate.m_LockObstacleHitCount = _hits;
+        return gateLock;
+    }
+}

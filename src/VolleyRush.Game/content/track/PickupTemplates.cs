@@ -1,0 +1,101 @@
+using System.Numerics;
+using Dravik.Game;
+using Dravik.Managers;
+using Dravik.RunnerGenerator;
+using VolleyRush.Engine.Data;
+using VolleyRush.Engine.Objects;
+using VolleyRush.Engine.Rendering;
+using VolleyRush.Engine.UI;
+
+namespace Dravik.Content.Track;
+
+/// <summary>Coins (gold discs standing on edge, facing the runner) and the soldier card with its pool of soldiers.</summary>
+internal static class PickupTemplates
+{
+    public static GameObject CoinRow(TrackBuildContext _context, CoinRowSettings _settings)
+    {
+        var root = TrackLook.Child("Coins", _context.Parent);
+        for (int i = 0; i < _settings.m_Count; i++)
+        {
+            var coin = Coin(root.Transform, new Vector3(0f, 0f, i * _settings.m_Spacing));
+            coin.m_isDynamicValue = _settings.m_Dynamic;
+            coin.m_Money = _settings.m_Money;
+        }
+        TrackLook.Steer(_context, 5f, _context.X);
+        return root;
+    }
+
+    public static CollectibleMoney Coin(Transform? _parent, Vector3 _position)
+    {
+        var root = TrackLook.Child("Coin", _parent, _position);
+        var coin = root.AddComponent<CollectibleMoney>();
+        GateTemplates.Interacts(coin);
+        var body = TrackLook.Child("Body", root.Transform, new Vector3(0f, 0.8f, 0f)).Transform;
+        TrackLook.Part(PrimitiveType.Cylinder, "Disc", body, TrackLook.Coin, Vector3.Zero, new Vector3(0.7f, 0.06f, 0.7f), new Vector3(90f, 0f, 0f));
+        TrackLook.Part(PrimitiveType.Cylinder, "Mark", body, TrackLook.CoinRim, new Vector3(0f, 0f, -0.07f), new Vector3(0.34f, 0.02f, 0.34f), new Vector3(90f, 0f, 0f));
+        coin.m_Colliders.Add(TrackLook.Trigger(root, new Vector3(0f, 0.8f, 0f), new Vector3(1f, 1.6f, 0.6f)));
+        coin.m_InteractionFeedback = TrackLook.Feedback("Take", root.Transform, body, AudioClipKind.Pickup, 0.5f);
+        return coin;
+    }
+
+    /// <summary>A money pickup for a hat: it pays by itself once dropped.</summary>
+    public static Template HatCoin() => new("Hat Coin", () =>
+    {
+        var coin = Coin(null, Vector3.Zero);
+        coin.autoTake = true;
+        return coin.GameObject;
+    });
+
+    public static GameObject SoldierCard(TrackBuildContext _context, SoldierCardSettings _settings)
+    {
+        var root = TrackLook.Child("Soldier Card", _context.Parent);
+        var card = root.AddComponent<CollectibleSoldierCard>();
+        GateTemplates.Interacts(card);
+        card.m_MaxSoldier = _settings.m_MaxSoldier;
+        var module = root.AddComponent<ModuleDamageable>();
+        module.m_HealhType = ModuleDamageable.HealthType.Infinity;
+        var body = TrackLook.Child("Body", root.Transform).Transform;
+        TrackLook.Part(PrimitiveType.Cube, "Board", body, TrackLook.CardBack, new Vector3(0f, 1.5f, 0f), new Vector3(2.4f, 1.9f, 0.12f));
+        TrackLook.Part(PrimitiveType.Cylinder, "Stand", body, TrackLook.Post, new Vector3(0f, 0.3f, 0.05f), new Vector3(0.12f, 0.3f, 0.12f));
+        var canvas = WorldCanvas.Create("Card Canvas", root.Transform, new Vector3(0f, 1.5f, -0.09f), new Vector2(220f, 170f));
+        UiFactory.Label(canvas, "Title", "SOLDIERS", 26f, TrackLook.Gold, new Vector2(220f, 34f)).RectTransform!.AnchoredPosition = new Vector2(0f, 62f);
+        SoldierIcons(canvas, card);
+        card.m_FillList.Add(WorldCanvas.Bar(canvas, "Progress", new Vector2(190f, 18f), new Vector2(0f, -28f), TrackLook.Good));
+        card.m_InfoText = UiFactory.Label(canvas, "Count", "0/" + _settings.m_MaxSoldier, 44f, Color.White, new Vector2(220f, 50f));
+        card.m_InfoText.RectTransform!.AnchoredPosition = new Vector2(0f, -62f);
+        var trigger = TrackLook.Trigger(root, new Vector3(0f, 1.4f, 0f), new Vector3(2.4f, 2.8f, 0.8f));
+        card.m_Colliders.Add(trigger);
+        card.m_Colliders.Add(TrackLook.RayTarget(root.Transform, trigger));
+        card.m_InteractionFeedback = TrackLook.Feedback("Take", root.Transform, body, AudioClipKind.Pickup, 0.2f);
+        card.m_FullFeedbacks = TrackLook.Feedback("Full", root.Transform, body, AudioClipKind.Gate, 0.25f);
+        module.m_DamageFeedbacks = TrackLook.Feedback("Hit", root.Transform, body, AudioClipKind.Hit, 0.05f);
+        var pool = root.AddComponent<Pooler>();
+        pool.m_Pools = [new Pooler.Pool { m_ObjectPrefab = Soldier, m_PoolSize = _settings.m_MaxSoldier }];
+        card.m_SoldierPooler = pool;
+        TrackLook.Steer(_context, 6f, _context.X);
+        return root;
+    }
+
+    // One small figure per soldier the card can hold, in a row under the title.
+    private static void SoldierIcons(RectTransform _canvas, CollectibleSoldierCard _card)
+    {
+        int count = _card.m_MaxSoldier;
+        float step = MathF.Min(36f, 200f / count);
+        for (int i = 0; i < count; i++)
+        {
+            var icon = UiFactory.Panel(_canvas, "Soldier " + i, new Color(0.45f, 0.62f, 1f, 0.9f), new Vector2(step * 0.7f, 34f), step * 0.3f);
+            icon.RectTransform!.AnchoredPosition = new Vector2((i - (count - 1) * 0.5f) * step, 18f);
+            _card.m_SilhouetteList.Add(icon);
+        }
+    }
+
+    /// <summary>A small blue soldier, 0.36 tall before the release's scale of 5.</summary>
+    public static readonly Template Soldier = new("Soldier", () =>
+    {
+        var root = new GameObject("Soldier");
+        TrackLook.Part(PrimitiveType.Capsule, "Body", root.Transform, TrackLook.SoldierBlue, new Vector3(0f, 0.14f, 0f), new Vector3(0.09f, 0.1f, 0.07f));
+        TrackLook.Part(PrimitiveType.Sphere, "Head", root.Transform, TrackLook.Post, new Vector3(0f, 0.31f, 0f), new Vector3(0.09f));
+        TrackLook.Part(PrimitiveType.Cube, "Shield", root.Transform, TrackLook.SoldierBlue, new Vector3(0f, 0.16f, 0.05f), new Vector3(0.1f, 0.12f, 0.02f));
+        return root;
+    });
+}

@@ -1,0 +1,36 @@
+using Dravik.Content.Targets;
+
+namespace Dravik.Content.Track;
+
+/// <summary>The track object kinds of targets, enemies, the reward area and the ending.</summary>
+public static class TargetKinds
+{
+    public const string TargetWall = "TargetWall";
+    public const string Dummy = "Dummy";
+    public const string EnemyArmy = "EnemyArmy";
+    public const string Boss = "Boss";
+    public const string RewardArea = "RewardArea";
+    public const string Ending = "Ending";
+
+    public static void Register(TrackObjectCatalogue _catalogue)
+    {
+        _catalogue.Register<WallSettings>(TargetWall, (context, settings) => LineUp(context, WallTemplate.Build(context.Parent, settings).GameObject), WallSettings.Check);
+        _catalogue.Register<DummySettings>(Dummy, (context, settings) => LineUp(context, DummyTemplate.Build(context.Parent, settings).GameObject), DummySettings.Check);
+        _catalogue.Register<ArmySettings>(EnemyArmy, (context, settings) => LineUp(context, EnemyTemplates.BuildArmy(context.Parent, settings).Transform.Parent!.GameObject), ArmySettings.Check);
+        _catalogue.Register<BossSettings>(Boss, (context, settings) => LineUp(context, EnemyTemplates.BuildBoss(context.Parent, settings).GameObject), BossSettings.Check);
+        _catalogue.Register<SimulationSettings>(RewardArea,
+            (context, settings) => SimulationTemplate.Build(context.Parent, settings, context.HalfWidth).GameObject, SimulationSettings.Check);
+        _catalogue.Register<EndingSettings>(Ending, (context, settings) => EndingTemplate.Build(context.Parent, settings, context.HalfWidth), EndingSettings.Check);
+    }
+
+    /// <summary>How far ahead of a target a good player is already lined up with it (the shooting range).</summary>
+    public const float LineUpAhead = 12f;
+
+    // A target is shot from straight behind: the plan steers in line with it before it comes into range.
+    private static VolleyRush.Engine.Objects.GameObject LineUp(TrackBuildContext _context, VolleyRush.Engine.Objects.GameObject _built)
+    {
+        _context.Lanes?.Add(Math.Max(0f, _context.Distance - LineUpAhead), _context.X);
+        _context.Lanes?.Add(_context.Distance, _context.X);
+        return _built;
+    }
+}

@@ -1,0 +1,32 @@
+using Dravik.Game;
+using Dravik.RunnerGenerator;
+
+namespace Dravik.Content.Track;
+
+/// <summary>A level file's values for an obstacle: how wide, how many hits it takes, what it carries and how it moves.</summary>
+[Serializable]
+public class ObstacleSettings
+{
+    public float m_Width = 1.6f;
+
+    /// <summary>Hits that break it; 0 for an obstacle arrows cannot break.</summary>
+    public int m_Health = 6;
+
+    /// <summary>Enemies: standing or aiming.</summary>
+    public ObstacleEnemy.Type m_Pose = ObstacleEnemy.Type.Standing;
+
+    /// <summary>Carries a coin that drops when it breaks.</summary>
+    public bool m_Hat;
+
+    /// <summary>None, MoveForward or MoveVertical (a sway across the track).</summary>
+    public string m_Movement = "None";
+
+    public ModuleMovement.StartType m_MovementStart = ModuleMovement.StartType.Enable;
+
+    public string? Check() =>
+        !(m_Width >= 0.4f && m_Width <= 10f) ? "key 'm_Width' must be from 0.4 to 10"
+        : m_Health < 0 ? "key 'm_Health' must be 0 (unbreakable) or more"
+        : m_Pose == ObstacleEnemy.Type.Death ? "key 'm_Pose' must be Standing or Aiming"
+        : m_Movement is not ("None" or "MoveForward" or "MoveVertical") ? "key 'm_Movement' must be None, MoveForward or MoveVertical, not '" + m_Movement + "'"
+        : null;
+}

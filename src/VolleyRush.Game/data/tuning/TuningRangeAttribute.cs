@@ -1,0 +1,29 @@
+namespace Dravik.Core.Data;
+
+/// <summary>
+/// The values a tuning field may take. Content with a value outside is refused at start; a remote value
+/// outside is refused and the value in force kept.
+/// </summary>
+[AttributeUsage(AttributeTargets.Field)]
+public sealed class TuningRangeAttribute : Attribute
+{
+    public TuningRangeAttribute(double _min, double _max, string _unit = "")
+    {
+        Min = _min;
+        Max = _max;
+        Unit = _unit;
+    }
+
+    public double Min { get; }
+
+    public double Max { get; }
+
+    /// <summary>What the number counts ("seconds"), for messages.</summary>
+    public string Unit { get; }
+
+    public bool Contains(double _value) => _value >= Min && _value <= Max;
+
+    public string Describe() => Number(Min) + " to " + Number(Max) + (Unit.Length > 0 ? " " + Unit : "");
+
+    private static string Number(double value) => value.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,6 @@
+using VolleyRush.Engine.Objects;
+
+/// <summary>Marks the quiver whose first child holds the arrow objects a special gate lights as its reward.</summary>
+public class SpecialQuiver : Behaviour
+{
+}

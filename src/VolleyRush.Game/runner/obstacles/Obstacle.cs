@@ -1,0 +1,34 @@
+using System.Numerics;
+using Dravik.Managers;
+using VolleyRush.Engine.Physics;
+
+namespace Dravik.RunnerGenerator;
+
+/// <summary>
+/// Something the runner must avoid or shoot down: running into it knocks the runner back, and in the
+/// finish section the same contact completes the level instead.
+/// </summary>
+public class Obstacle : Interactable
+{
+    public Obstacle() => m_SingleInteraction = true;
+
+    public override void OnInteraction(Collider _collider)
+    {
+        bool untouched = m_State == State.None;
+        base.OnInteraction(_collider);
+        // One knock per obstacle: a second contact in the same pass does nothing.
+        if (!untouched) return;
+        LevelReports.Count("obstacles");
+        var runner = RunnerLookup.FromCollider(_collider);
+        if (runner == null) runner = RunnerLookup.LevelRunner();
+        if (runner == null) return;
+        if (runner.m_State != Runner.State.Finish) runner.JumpBack();
+        else if (GameManager.Instance != null) GameManager.Instance.CompleteLevel();
+    }
+
+    public override void Damage(Bullet _bullet, Vector3 _hitPoint)
+    {
+        base.Damage(_bullet, _hitPoint);
+        _bullet?.Deactive();
+    }
+}

@@ -1,0 +1,21 @@
+using Dravik.Managers;
+using Dravik.RunnerGenerator;
+using Dravik.UI;
+using VolleyRush.Engine.Physics;
+
+/// <summary>The finish line before the ending ground: the marker starts following the best, the weapon slider goes, "OnFinish" is raised.</summary>
+public class FinishController : Interactable
+{
+    public HighScoreController? m_HighScoreController;
+
+    public override void OnInteraction(Collider _collider)
+    {
+        if (m_State != State.None) return;
+        base.OnInteraction(_collider);
+        LevelReports.Count("finish");
+        if (m_HighScoreController is not null) m_HighScoreController.touchFinish = true;
+        if (GameScreen.Exists() || GameScreen.Instance != null) GameScreen.Instance.m_WeaponSlider?.SetActive(false);
+        LevelReports.Count("finish");
+        EventManager.TriggerEvent(GameEvents.OnFinish, null);
+    }
+}

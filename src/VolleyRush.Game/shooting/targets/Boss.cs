@@ -1,0 +1,54 @@
+using System.Globalization;
+using System.Numerics;
+using VolleyRush.Engine.Animation;
+using VolleyRush.Engine.Feedbacks;
+using VolleyRush.Engine.Objects;
+using VolleyRush.Engine.Physics;
+using VolleyRush.Engine.Rendering;
+
+/// <summary>The boss: a big enemy with its own health label; every arrow makes it flinch, the last one kills it.</summary>
+public class Boss : Behaviour, IDamageable
+{
+    public float m_Health;
+    public int m_Reward;
+    public Transform? m_StuckArrows;
+    public TextMesh? m_HealthText;
+    public FeedbackPlayer? m_DamageFeedbacks;
+    public GameObject? m_ArrowHitCollider;
+    public Animator? m_BossAnim;
+    public Renderer? m_BossRenderer;
+    /// <summary>The whole figure, greyed on death (else only the renderer above).</summary>
+    public Transform? m_Model;
+    public int hitCount;
+    public int maxHealth;
+
+    private bool m_Dead;
+
+    public bool IsDead => m_Dead;
+
+    public void Damage(Bullet _bullet, Vector3 _hitPoint) { }
+
+    public void UpdateHealthText()
+    {
+        if (m_HealthText is not null) m_HealthText.Text = m_Health.ToString("G4", CultureInfo.InvariantCulture);
+    }
+
+    protected override void OnTriggerEnter(Collider _other)
+    {
+        if (!TargetContacts.IsBullet(_other) || m_Dead) return;
+        hitCount++;
+        m_DamageFeedbacks?.Play();
+        TargetContacts.UseUpArrow(_other);
+        m_Health -= 1f;
+        UpdateHealthText();
+        if (m_Health <= 0f)
+        {
+            m_Dead = true;
+            EnemyFate.Fall(m_Model, m_BossRenderer, m_BossAnim, m_ArrowHitCollider, GetComponent<CapsuleCollider>());
+            m_HealthText?.GameObject.SetActive(false);
+            EnemyFate.PayExperience(m_Reward);
+        }
+        m_BossAnim?.SetTrigger("hit");
+        TargetContacts.ShowStuckArrow(m_StuckArrows, hitCount);
+    }
+}

@@ -1,0 +1,54 @@
+using Dravik.Core.Utilities;
+using Dravik.UI;
+using VolleyRush.Engine.Animation;
+using VolleyRush.Engine.Data;
+using VolleyRush.Engine.Physics;
+using VolleyRush.Engine.Objects;
+using VolleyRush.Engine.Rendering;
+using ShaderNames = VolleyRush.Engine.Rendering.ShaderPropertyNames;
+
+/// <summary>What happens to every enemy that dies: it turns grey and its reward reaches the runner's damage.</summary>
+public static class EnemyFate
+{
+    public static readonly Color DeadColor = new(0.5f, 0.5f, 0.5f, 1f);
+
+    /// <summary>Delay between a death and the damage it pays.</summary>
+    public const float RewardDelay = 0.2f;
+
+    private static readonly MaterialPropertyBlock GreyBlock = CreateGreyBlock();
+
+    private static MaterialPropertyBlock CreateGreyBlock()
+    {
+        var block = new MaterialPropertyBlock();
+        block.SetColor(ShaderNames.BaseColor, DeadColor);
+        return block;
+    }
+
+    /// <summary>
+    /// Greys the figure: every renderer of the model, or the one renderer when there is no model. Through a
+    /// property block, so the dead keep sharing their material (and their draw batch) with the living.
+    /// </summary>
+    public static void Grey(Transform? _model, Renderer? _renderer)
+    {
+        if (_model is not null)
+            foreach (var part in _model.GetComponentsInChildren<Renderer>(true)) part.SetPropertyBlock(GreyBlock);
+        else _renderer?.SetPropertyBlock(GreyBlock);
+    }
+
+    /// <summary>The death every enemy shares: grey, the death clip, and no more arrows taken.</summary>
+    public static void Fall(Transform? _model, Renderer? _figure, Animator? _animator, GameObject? _arrowTarget, Collider? _collider)
+    {
+        Dravik.Managers.LevelReports.Count("enemies");
+        Grey(_model, _figure);
+        _animator?.SetTrigger("death");
+        _arrowTarget?.SetActive(false);
+        if (_collider is not null) _collider.Enabled = false;
+    }
+
+    /// <summary>The runner's damage rises by the reward a moment later; the game screen shows the experience at once.</summary>
+    public static void PayExperience(int _reward)
+    {
+        Utilities.DelayedCall(RewardDelay, () => Dravik.Game.RunnerShooterController.OfLevel()?.m_ShootData.IncreaseDamage(_reward));
+        if (GameScreen.Exists()) GameScreen.Instance.CollectXP();
+    }
+}

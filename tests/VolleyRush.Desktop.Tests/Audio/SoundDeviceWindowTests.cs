@@ -1,0 +1,48 @@
+using VolleyRush.Desktop.Tests.Window;
+
+namespace VolleyRush.Desktop.Tests.Audio;
+
+/// <summary>
+/// The game in its window plays into a PulseAudio null sink while the sink's monitor is recorded: a pickup
+/// and a gate (from the debug panel's sound check) must be heard, and nothing with sound switched off in
+/// the settings bar.
+/// </summary>
+public class SoundDeviceWindowTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "vr-sound-" + Guid.NewGuid().ToString("N")[..8]);
+
+    public SoundDeviceWindowTests() => Directory.CreateDirectory(folder);
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_pickup_and_a_gate_reach_the_sound_device_only_with_sound_on(bool soundOn)
+    {
+        using var sink = NullSink.Open();
+        string remote = Path.Combine(folder, "debug.json");
+        File.WriteAllText(remote, "{\"Parameters\": {\"m_IsDebug\": true}}");
+        string script = Path.Combine(folder, "sound.txt");
+        var lines = new List<string>();
+        if (!soundOn) lines.AddRange(["150 click SettingsBtn", "190 click SoundBtn"]);
+        lines.AddRange(["220 key F1", "230 click Debug: Sound Check", "240 click Debug: Play Pickup", "280 click Debug: Play Gate"]);
+        File.WriteAllLines(script, lines);
+
+        GameProcess.Result run = null!;
+        double peak = sink.RecordPeak(Path.Combine(folder, "sink.wav"), () =>
+            run = GameProcess.RunWindowedWith(sink.Environment, "--frames", "340", "--fixed-dt", "0.0166667", "--script", script,
+                "--remote-config", remote, "--data-dir", Path.Combine(folder, "data")));
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
+        Assert.DoesNotContain("No audio device", run.Errors);
+        Assert.Contains("[Sound Check] Pickup played", run.Errors);
+        Assert.Contains("[Sound Check] Gate played", run.Errors);
+        if (soundOn) Assert.True(peak > 0.05, $"the recording is silent (peak {peak}) though sound is on");
+        else Assert.True(peak < 0.001, $"the recording has sound (peak {peak}) though sound is off");
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(folder, true); } catch (IOException) { }
+        GC.SuppressFinalize(this);
+    }
+}

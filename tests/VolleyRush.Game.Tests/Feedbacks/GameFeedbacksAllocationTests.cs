@@ -1,0 +1,49 @@
+using Dravik.Content;
+using VolleyRush.Engine.Feedbacks;
+using VolleyRush.Engine.Objects;
+using VolleyRush.Game.Tests.TestSupport;
+
+namespace VolleyRush.Game.Tests.Feedbacks;
+
+/// <summary>
+/// The moments play on every hit, pickup and gate: once warmed up, playing them allocates nothing. Haptics
+/// are off here: the engine's haptics write a log line per vibration, which is the one thing that allocates.
+/// </summary>
+public sealed class GameFeedbacksAllocationTests : GameTest
+{
+    public static TheoryData<string> Moments => new() { "Hit", "Pickup", "Gate", "Thud", "Evolve", "Fanfare" };
+
+    [Theory]
+    [MemberData(nameof(Moments))]
+    public void PlayingAMomentAgainAndAgain_AllocatesNothing(string moment)
+    {
+        Assets.PlayerData.m_Data.m_Settings.m_IsHapticOn = false;
+        GameObject target = null!;
+        Host.Runtime.Build(() => target = new GameObject("Target"));
+        FeedbackPlayer player = moment switch
+        {
+            "Hit" => GameFeedbacks.Hit(target),
+            "Pickup" => GameFeedbacks.Pickup(target),
+            "Gate" => GameFeedbacks.Gate(target),
+            "Thud" => GameFeedbacks.Thud(target),
+            "Evolve" => GameFeedbacks.Evolve(target),
+            _ => GameFeedbacks.Fanfare(target),
+        };
+        Cycle(player, 5);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Cycle(player, 20);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
+
+    private void Cycle(FeedbackPlayer player, int plays)
+    {
+        for (int i = 0; i < plays; i++)
+        {
+            player.Play();
+            for (int f = 0; f < 70; f++) Host.Step();
+        }
+    }
+}
