@@ -18,13 +18,14 @@ public class TrackObjectsWindowTests : IDisposable
     {
         string shot = Path.Combine(folder, "gates.png");
         string script = Path.Combine(folder, "gates.txt");
-        File.WriteAllLines(script, ["60 tap 270 480", $"200 screenshot {shot}"]);
-        var run = GameProcess.RunWindowed("--level", "1", "--frames", "210", "--fixed-dt", "0.0166667", "--script", script, "--data-dir", Path.Combine(folder, "data"));
+        // The dummy comes first; about five seconds in, the first gate pair stands close ahead, on a bend.
+        File.WriteAllLines(script, ["60 tap 270 480", $"380 screenshot {shot}"]);
+        var run = GameProcess.RunWindowed("--level", "1", "--frames", "390", "--fixed-dt", "0.0166667", "--script", script, "--data-dir", Path.Combine(folder, "data"));
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
         var image = new ScreenshotImage(shot);
 
-        var left = image.Region(0.35, 0.33, 0.62, 0.48).ToList();
-        var right = image.Region(0.6, 0.33, 0.85, 0.48).ToList();
+        var left = image.Region(0.15, 0.33, 0.42, 0.47).ToList();
+        var right = image.Region(0.42, 0.33, 0.68, 0.47).ToList();
         int red = left.Count(c => c.R > 180 && c.G < 90 && c.B < 90);
         int green = right.Count(c => c.G > 170 && c.R < 120 && c.B < 120);
         Assert.True(red > 150, $"no red frame round the minus gate ({red} pixels)");

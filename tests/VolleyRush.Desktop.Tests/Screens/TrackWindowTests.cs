@@ -33,7 +33,8 @@ public class TrackWindowTests : IDisposable
         Assert.True(bars > 1500, $"no dark side bars ({bars} pixels)");
         var meadow = all.Count(c => c.G > 140 && c.G > c.R + 40 && c.G > c.B + 40);
         Assert.True(meadow > all.Count / 20, $"no meadow beside the track ({meadow} pixels)");
-        var haze = image.Region(0, 0.09, 1, 0.3).Count(c => c.R > 190 && c.G > 205 && c.B > 235);
+        // The level's fog is sky blue (#27A4F2): the far track and ground fade into it.
+        var haze = image.Region(0, 0.09, 1, 0.3).Count(c => Math.Abs(c.R - 39) < 30 && Math.Abs(c.G - 164) < 30 && Math.Abs(c.B - 242) < 30);
         Assert.True(haze > 2000, $"no fog toward the horizon ({haze} pixels)");
     }
 

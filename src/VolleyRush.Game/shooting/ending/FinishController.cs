@@ -12,7 +12,6 @@ public class FinishController : Interactable
     {
         if (m_State != State.None) return;
         base.OnInteraction(_collider);
-        LevelReports.Count("finish");
         if (m_HighScoreController is not null) m_HighScoreController.touchFinish = true;
         if (GameScreen.Exists() || GameScreen.Instance != null) GameScreen.Instance.m_WeaponSlider?.SetActive(false);
         LevelReports.Count("finish");
