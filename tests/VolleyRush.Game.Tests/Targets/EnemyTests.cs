@@ -81,6 +81,8 @@ public sealed class EnemyTests : TargetFixture
         Assert.Equal("death", dead.m_EnemyAnim!.CurrentStateInfo.Name);
         Host.RunSeconds(2.5);
         Assert.False(dead.m_EnemyAnim.Enabled);
+        // Still lying where it fell once its animator is off.
+        Assert.True(MathF.Abs(dead.m_Model.Find(FigureModel.PivotPath)!.Up.Y) < 0.3f);
     }
 
     [Fact]
@@ -127,10 +129,14 @@ public sealed class EnemyTests : TargetFixture
 
         Assert.True(big.IsDead);
         Assert.False(big.m_HealthText!.GameObject.ActiveSelf);
+        Assert.All(big.m_HealthText.GetComponentsInChildren<VolleyRush.Engine.Rendering.Renderer>(true), part => Assert.False(part.GameObject.ActiveInHierarchy));
         Assert.False(big.GetComponent<CapsuleCollider>()!.Enabled);
         Host.RunSeconds(0.5);
         // "hit" came after "death", but death has no way out: the body lies where it fell.
         Assert.Equal("death", big.m_BossAnim!.CurrentStateInfo.Name);
+        var pivot = big.m_Model!.Find(FigureModel.PivotPath)!;
+        // Lying on its side: the body's up axis is nearly level.
+        Assert.True(MathF.Abs(pivot.Up.Y) < 0.3f, "the boss is not lying down: " + pivot.Up);
         Assert.Equal(before + 5f, Shooter.m_ShootData.m_Damage);
     }
 
