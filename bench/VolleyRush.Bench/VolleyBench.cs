@@ -38,7 +38,7 @@ public static class VolleyBench
     {
         string data = Path.Combine(Path.GetTempPath(), "volley-bench-" + Environment.ProcessId);
         using var host = new HeadlessHost(new RuntimeOptions { WriteLogFile = false, DataDirectory = data }, FrameTime);
-        var shooter = VolleyLevel.Start(host.Runtime, host.Step, _withView: false);
+        var shooter = VolleyLevel.Start(host.Runtime, host.Step);
         StepStart start = null!;
         host.Runtime.Build(() => start = new GameObject("Step Start").AddComponent<StepStart>());
         var end = new StepEnd(start);

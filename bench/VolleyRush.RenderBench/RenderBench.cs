@@ -25,17 +25,8 @@ internal static class RenderBench
     public static int Run(int frames)
     {
         DateTime processStart = Process.GetCurrentProcess().StartTime;
-        if (DisplayCheck.Problem() is { } problem)
-        {
-            Console.Error.WriteLine($"render bench: {problem}");
-            return 1;
-        }
-        var window = GameWindow.Open(540, 960, out string? windowProblem, vsync: false);
-        if (window is null)
-        {
-            Console.Error.WriteLine($"render bench: {windowProblem}");
-            return 1;
-        }
+        var window = OpenWindow();
+        if (window is null) return 1;
         double? firstFrameMs = null;
         Console.WriteLine($"render: demo scene at 540 x 960, uncapped, {frames} timed frames per loop ({Rounds} alternating rounds, {Warmup} warm-up frames each)");
         try
@@ -107,6 +98,19 @@ internal static class RenderBench
         Console.WriteLine($"  first frame      {firstFrameMs,9:F0} ms after process start (engine, {BoxCounts[0]:N0} boxes)");
         Console.WriteLine($"  peak memory      {PeakResidentMegabytes(),9:F0} MB (VmHWM)");
         return 0;
+    }
+
+    /// <summary>The benchmark window, uncapped; null after one line on the error stream when there is none.</summary>
+    public static GameWindow? OpenWindow()
+    {
+        if (DisplayCheck.Problem() is { } problem)
+        {
+            Console.Error.WriteLine($"render bench: {problem}");
+            return null;
+        }
+        var window = GameWindow.Open(540, 960, out string? windowProblem, vsync: false);
+        if (window is null) Console.Error.WriteLine($"render bench: {windowProblem}");
+        return window;
     }
 
     private static void Line(string what, FrameTimes times, bool withBytes) =>

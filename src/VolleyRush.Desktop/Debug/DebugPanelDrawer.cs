@@ -8,7 +8,7 @@ namespace VolleyRush.Desktop.Debug;
 /// <summary>Draws the open debug panel over everything else, in the Render stage after the game's UI.</summary>
 internal sealed class DebugPanelDrawer : IFrameStage
 {
-    private static readonly Color Back = new(14, 20, 38, 235);
+    private static readonly Color Back = new(14, 20, 38, 200);
     private static readonly Color Face = new(48, 64, 110, 255);
     private static readonly Color Chosen = new(255, 196, 48, 255);
     private static readonly Color FieldBack = new(250, 250, 252, 255);

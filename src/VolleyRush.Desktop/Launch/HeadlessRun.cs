@@ -5,7 +5,7 @@ namespace VolleyRush.Desktop.Launch;
 
 /// <summary>
 /// Runs the game without a window (and without any GL context) on a fixed frame time until the frame or
-/// time limit, or until asked to stop (Ctrl+C); the quit hooks run either way, so progress is saved.
+/// time limit, or until asked to stop (Ctrl+C, SIGTERM); the quit hooks run either way, so progress is saved.
 /// </summary>
 public static class HeadlessRun
 {
@@ -17,32 +17,20 @@ public static class HeadlessRun
         if (RunSetup.OpenEngine(() => new HeadlessHost(RunSetup.RuntimeOptionsFor(options, dataDir), options.FixedDeltaTime), errors) is not { } opened)
             return GameLauncher.FailureExitCode;
         using var host = opened;
-        void OnCancel(object? sender, ConsoleCancelEventArgs e)
+        using var signals = new QuitSignals(host.Runtime);
+        if (RunSetup.RegisterScenes(options) is { } problem)
         {
-            e.Cancel = true;
-            host.Runtime.App.Quit();
+            errors.WriteLine($"volley-rush: {problem} (see --help)");
+            return GameCommandLine.UsageExitCode;
         }
-        System.Console.CancelKeyPress += OnCancel;
-        try
+        RunSetup.AttachPlay(host.Runtime, options, output);
+        if (RunSetup.Start(host.Runtime, options) is { } startProblem)
         {
-            if (RunSetup.RegisterScenes(options) is { } problem)
-            {
-                errors.WriteLine($"volley-rush: {problem} (see --help)");
-                return GameCommandLine.UsageExitCode;
-            }
-            RunSetup.AttachPlay(host.Runtime, options, output);
-            if (RunSetup.Start(host.Runtime, options) is { } startProblem)
-            {
-                errors.WriteLine($"volley-rush: {startProblem}");
-                return GameLauncher.FailureExitCode;
-            }
-            while (!host.Runtime.App.QuitRequested && !RunSetup.LimitReached(host.Runtime, options)) host.Step();
-            host.Quit();
-            return 0;
+            errors.WriteLine($"volley-rush: {startProblem}");
+            return GameLauncher.FailureExitCode;
         }
-        finally
-        {
-            System.Console.CancelKeyPress -= OnCancel;
-        }
+        while (!host.Runtime.App.QuitRequested && !RunSetup.LimitReached(host.Runtime, options)) host.Step();
+        host.Quit();
+        return 0;
     }
 }

@@ -80,36 +80,24 @@ public static class WindowRun
     // Runs frames until done; why the closing screenshot could not be written, or null.
     private static string? Loop(EngineRuntime runtime, GameWindow window, GameOptions options, InputScript? script)
     {
-        void OnCancel(object? sender, ConsoleCancelEventArgs e)
+        using var signals = new QuitSignals(runtime);
+        var watch = Stopwatch.StartNew();
+        double last = 0;
+        bool first = true;
+        while (true)
         {
-            e.Cancel = true;
-            runtime.App.Quit();
-        }
-        System.Console.CancelKeyPress += OnCancel;
-        try
-        {
-            var watch = Stopwatch.StartNew();
-            double last = 0;
-            bool first = true;
-            while (true)
-            {
-                window.BeginFrame(runtime);
-                double now = watch.Elapsed.TotalSeconds;
-                double real = first ? 1.0 / 60.0 : now - last;
-                last = now;
-                first = false;
-                Raylib.BeginDrawing();
-                runtime.RunFrame(options.FixedDeltaGiven ? options.FixedDeltaTime : real);
-                bool done = runtime.App.QuitRequested || window.CloseRequested || RunSetup.LimitReached(runtime, options);
-                string? shotProblem = done && options.ScreenshotFile is { } shot ? ScreenCapture.Save(shot) : null;
-                if (script is not null) SaveScriptShots(runtime, script);
-                Raylib.EndDrawing();
-                if (done) return shotProblem;
-            }
-        }
-        finally
-        {
-            System.Console.CancelKeyPress -= OnCancel;
+            window.BeginFrame(runtime);
+            double now = watch.Elapsed.TotalSeconds;
+            double real = first ? 1.0 / 60.0 : now - last;
+            last = now;
+            first = false;
+            Raylib.BeginDrawing();
+            runtime.RunFrame(options.FixedDeltaGiven ? options.FixedDeltaTime : real);
+            bool done = runtime.App.QuitRequested || window.CloseRequested || RunSetup.LimitReached(runtime, options);
+            string? shotProblem = done && options.ScreenshotFile is { } shot ? ScreenCapture.Save(shot) : null;
+            if (script is not null) SaveScriptShots(runtime, script);
+            Raylib.EndDrawing();
+            if (done) return shotProblem;
         }
     }
 

@@ -5,7 +5,7 @@ namespace VolleyRush.Desktop.UI;
 
 /// <summary>
 /// The named icons an image can show, drawn from shapes inside its rectangle: coin, gear, lock, star,
-/// heart, play, check, cross, plus, arrow. A one-character name draws that character from the font;
+/// heart, play, check, cross, plus, arrow, bow (with an arrow nocked), archer. A one-character name draws that character from the font;
 /// any other name draws its first letter in a ring.
 /// </summary>
 internal sealed class GlyphIcons
@@ -15,7 +15,7 @@ internal sealed class GlyphIcons
     {
         ["coin"] = "coin", ["gear"] = "gear", ["settings"] = "settings", ["lock"] = "lock", ["star"] = "star",
         ["heart"] = "heart", ["play"] = "play", ["check"] = "check", ["cross"] = "cross", ["close"] = "close",
-        ["plus"] = "plus", ["arrow"] = "arrow",
+        ["plus"] = "plus", ["arrow"] = "arrow", ["bow"] = "bow", ["archer"] = "archer",
     };
 
     private readonly GlyphAtlas atlas;
@@ -80,6 +80,19 @@ internal sealed class GlyphIcons
             case "arrow":
                 Raylib.DrawRectangleRec(new Rectangle(c.X - r * 0.8f, c.Y - r * 0.14f, r * 1.0f, r * 0.28f), color);
                 Raylib.DrawTriangle(new Vector2(c.X + r * 0.1f, c.Y - r * 0.6f), new Vector2(c.X + r * 0.1f, c.Y + r * 0.6f), new Vector2(c.X + r * 0.85f, c.Y), color);
+                break;
+            case "bow":
+                // The limb as a half ring, its string on the flat side, and an arrow across both.
+                Raylib.DrawRing(new Vector2(c.X + r * 0.3f, c.Y), r * 0.76f, r * 0.95f, 90f, 270f, 24, color);
+                Raylib.DrawLineEx(new Vector2(c.X + r * 0.3f, c.Y - r * 0.86f), new Vector2(c.X + r * 0.3f, c.Y + r * 0.86f), r * 0.07f, shade);
+                Raylib.DrawLineEx(new Vector2(c.X - r * 0.62f, c.Y), new Vector2(c.X + r * 0.55f, c.Y), r * 0.1f, shade);
+                Raylib.DrawTriangle(new Vector2(c.X - r * 0.62f, c.Y - r * 0.2f), new Vector2(c.X - r * 0.95f, c.Y), new Vector2(c.X - r * 0.62f, c.Y + r * 0.2f), shade);
+                break;
+            case "archer":
+                // A hooded figure: head, hood and a cloak widening to the shoulders.
+                Raylib.DrawTriangle(new Vector2(c.X, c.Y - r * 0.25f), new Vector2(c.X - r * 0.8f, c.Y + r * 0.95f), new Vector2(c.X + r * 0.8f, c.Y + r * 0.95f), color);
+                Raylib.DrawCircleV(new Vector2(c.X, c.Y - r * 0.42f), r * 0.5f, color);
+                Raylib.DrawCircleV(new Vector2(c.X, c.Y - r * 0.34f), r * 0.3f, Shade(color, 0.45f));
                 break;
             default:
                 Letter(name, c, r, color);

@@ -7,23 +7,32 @@ using Rect = VolleyRush.Engine.UI.Rect;
 namespace VolleyRush.Desktop.UI;
 
 /// <summary>
-/// Draws a label's text in its screen rectangle: wrapped at spaces, shrunk to fit when asked, aligned by
-/// its anchor, each rich-text run in its own colour (bold drawn twice, a hair apart).
+/// Draws a label's text in its screen rectangle: wrapped at spaces, shrunk to fit when asked, aligned by its
+/// anchor, each rich-text run in its own colour (bold drawn twice, a hair apart). The layout comes from the
+/// cache, so shadow and outline passes and unchanged frames reuse it.
 /// </summary>
 internal sealed class LabelDrawer
 {
-    private const int FitSteps = 8;
     private readonly GlyphAtlas atlas;
-    private readonly TextLayout layout = new();
+    private readonly LabelLayoutCache layouts;
 
-    public LabelDrawer(GlyphAtlas atlas) => this.atlas = atlas;
+    public LabelDrawer(GlyphAtlas atlas)
+    {
+        this.atlas = atlas;
+        layouts = new LabelLayoutCache(atlas);
+    }
+
+    /// <summary>Layouts built so far: one per change of a label, not one per pass or frame.</summary>
+    public int LayoutBuilds => layouts.Builds;
 
     /// <summary>Draws the label; <paramref name="only"/> replaces every run's colour (for shadows and outlines).</summary>
     public void Draw(TextLabel label, Rect rect, float scale, Vector2 offset, Raylib_cs.Color? only)
     {
         string text = label.DisplayText;
         if (text.Length == 0) return;
-        float size = FitSize(label, text, rect, scale);
+        var laid = layouts.Get(label, text, rect, scale);
+        var layout = laid.Layout;
+        float size = laid.Size;
         if (size <= 0.5f) return;
         float lineStep = size * label.LineSpacing;
         float blockHeight = lineStep * (layout.LineCount - 1) + size;
@@ -62,34 +71,5 @@ internal sealed class LabelDrawer
                 c += length;
             }
         }
-    }
-
-    // The pixel size to draw at, with the layout built for it.
-    private float FitSize(TextLabel label, string text, Rect rect, float scale)
-    {
-        float size = label.FontSize * scale;
-        if (!label.BestFit)
-        {
-            layout.Build(atlas, text, size, rect.Width, label.Wrap);
-            return size;
-        }
-        // The largest size between the bounds whose lines fit the box, by bisection.
-        float low = label.MinFontSize * scale, high = MathF.Max(low, label.MaxFontSize * scale);
-        if (Fits(label, text, rect, high)) return high;
-        for (int i = 0; i < FitSteps; i++)
-        {
-            float mid = (low + high) * 0.5f;
-            if (Fits(label, text, rect, mid)) low = mid;
-            else high = mid;
-        }
-        layout.Build(atlas, text, low, rect.Width, label.Wrap);
-        return low;
-    }
-
-    private bool Fits(TextLabel label, string text, Rect rect, float size)
-    {
-        layout.Build(atlas, text, size, rect.Width, label.Wrap);
-        float height = size * label.LineSpacing * (layout.LineCount - 1) + size;
-        return height <= rect.Height + 0.5f && layout.Width <= rect.Width + 0.5f;
     }
 }

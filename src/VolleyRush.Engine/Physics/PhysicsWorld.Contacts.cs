@@ -12,7 +12,12 @@ public sealed partial class PhysicsWorld
 {
     private readonly Action<IDynamicTreeProxy, IDynamicTreeProxy> onTreePair;
 
-    private void FindTriggerContacts() => sim.DynamicTree.EnumerateOverlaps(onTreePair, false);
+    // The broadphase's pair set is walked slot by slot (thousands of them), so skip it when it holds no pair.
+    private void FindTriggerContacts()
+    {
+        if (sim.DynamicTree.HashSetInfo.Item2 == 0) return;
+        sim.DynamicTree.EnumerateOverlaps(onTreePair, false);
+    }
 
     private void TriggerPair(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {

@@ -13,6 +13,30 @@ public sealed partial class PhysicsWorld
         SyncColliders();
     }
 
+    private bool HasDynamicBody()
+    {
+        for (int i = 0; i < bodies.Count; i++)
+            if (!bodies[i].IsKinematic) return true;
+        return false;
+    }
+
+    // Without dynamic bodies a kinematic move pushes nothing, so every move is a placement.
+    private void SyncKinematicOnly()
+    {
+        for (int i = 0; i < forces.Count; i++) forces[i].Push();
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var rb = bodies[i];
+            var h = rb.handle!;
+            TeleportIfMoved(rb);
+            if (rb.hasMoveTarget) h.Position = rb.moveTarget;
+            if (rb.hasRotateTarget) h.Orientation = rb.rotateTarget;
+            h.Velocity = Vector3.Zero;
+            h.AngularVelocity = Vector3.Zero;
+        }
+        SyncColliders();
+    }
+
     // A kinematic body that code moved by less than this is swept there during the step, so it pushes what is in
     // its way; a longer jump (a pooled object sent somewhere else) is a teleport.
     private const float SweepLimit = 2f;

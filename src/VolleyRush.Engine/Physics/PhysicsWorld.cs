@@ -110,8 +110,18 @@ public sealed partial class PhysicsWorld : IFrameStage, IDisposable
     {
         if (disposed || !(deltaTime > 0f)) return;
         Flush();
-        SyncBeforeStep(deltaTime);
-        sim.Step(deltaTime, false);
+        if (HasDynamicBody())
+        {
+            SyncBeforeStep(deltaTime);
+            sim.Step(deltaTime, false);
+        }
+        else
+        {
+            // Nothing to integrate or solve: place the kinematic bodies and refresh the broadphase only. A full
+            // simulation step costs tens of microseconds even for an empty world.
+            SyncKinematicOnly();
+            sim.DynamicTree.Update(false, deltaTime);
+        }
         SyncAfterStep();
         ledger.Begin();
         FindTriggerContacts();

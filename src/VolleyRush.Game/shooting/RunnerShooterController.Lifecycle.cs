@@ -25,7 +25,7 @@ public partial class RunnerShooterController
     {
         m_OnLevelSetupEnd ??= _ => RefreshFromUpgrades();
         m_OnPropertyUpgraded ??= (_, _) => RefreshFromUpgrades();
-        EventManager.StartListening("LevelSetupEnd", m_OnLevelSetupEnd);
+        EventManager.StartListening(GameEvents.LevelSetupEnd, m_OnLevelSetupEnd);
         var manager = IncrementalManager.Instance;
         if (manager != null)
         {
@@ -36,7 +36,7 @@ public partial class RunnerShooterController
 
     protected override void OnDisable()
     {
-        EventManager.StopListening("LevelSetupEnd", m_OnLevelSetupEnd!);
+        EventManager.StopListening(GameEvents.LevelSetupEnd, m_OnLevelSetupEnd!);
         // The manager may have gone with its scene first; then there is nothing to leave.
         if (m_SubscribedManager != null) m_SubscribedManager.onPropertyUpgraded -= m_OnPropertyUpgraded;
         m_SubscribedManager = null;

@@ -80,8 +80,8 @@ public partial class RunnerShooterController
         if ((state == GameManager.State.Playing || state == GameManager.State.WaitingTapToPlay) && m_ChangeWeaponFeedbacks != null)
             m_ChangeWeaponFeedbacks.Play();
         ShowOnly(_evolveData.m_Shooter);
-        m_ChangeWeaponParams[ShooterKey] = _evolveData.m_Shooter!;
-        EventManager.TriggerEvent(ChangeWeaponEvent, m_ChangeWeaponParams);
+        m_ChangeWeaponParams[GameEvents.ShooterKey] = _evolveData.m_Shooter!;
+        EventManager.TriggerEvent(GameEvents.OnChangeWeapon, m_ChangeWeaponParams);
         yield return new WaitSeconds(ChangeWeaponPause);
         m_AllowShoot = true;
     }

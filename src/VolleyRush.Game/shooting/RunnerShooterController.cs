@@ -12,8 +12,8 @@ namespace Dravik.Game;
 /// </summary>
 public partial class RunnerShooterController : Behaviour
 {
-    public const string ChangeWeaponEvent = "OnChangeWeapon";
-    public const string ShooterKey = "_shooter";
+    public const string ChangeWeaponEvent = GameEvents.OnChangeWeapon;
+    public const string ShooterKey = GameEvents.ShooterKey;
 
     public bool m_EvolveActive;
     public List<EvolveData> m_EvolveDataList = new();
@@ -46,7 +46,7 @@ public partial class RunnerShooterController : Behaviour
     {
         var level = LevelManager.Instance;
         if (level == null) return null;
-        var runner = level.m_Runner as Runner;
+        var runner = level.m_Runner;
         return runner != null ? runner.m_RunnerShooterController : null;
     }
 

@@ -43,6 +43,34 @@ public class HeadlessRunTests : IDisposable
         Assert.Equal("{\"m_CurrentLevelIndex\":4}", File.ReadAllText(Path.Combine(dataDir, "data.json")));
     }
 
+    [Theory]
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    public async Task A_polite_kill_ends_the_run_with_the_quit_save(string signal)
+    {
+        string program = Path.Combine(AppContext.BaseDirectory, "VolleyRush.dll");
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in new[] { program, "--headless", "--fixed-dt", "1", "--seconds", "1000000000", "--data-dir", dataDir }) start.ArgumentList.Add(a);
+        using var process = Process.Start(start)!;
+        var stderr = process.StandardError.ReadToEndAsync();
+        string log = Path.Combine(dataDir, "log.txt");
+        // Wait until the first periodic save, so the run is well under way.
+        for (int i = 0; i < 600 && !(File.Exists(log) && ReadShared(log).Contains(" Player Data Saved ")); i++) await Task.Delay(50);
+        int savesBefore = CountSaves(ReadShared(log));
+        Process.Start("kill", ["-" + signal, process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])!.WaitForExit();
+        Assert.True(process.WaitForExit(30_000), "the run did not stop on SIG" + signal);
+        Assert.True(process.ExitCode == 0, await stderr);
+        Assert.True(CountSaves(File.ReadAllText(log)) > savesBefore, "no save on quit");
+    }
+
+    private static string ReadShared(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        return new StreamReader(stream).ReadToEnd();
+    }
+
+    private static int CountSaves(string log) => log.Split('\n').Count(line => line.Contains(" Player Data Saved "));
+
     [Fact]
     public void The_demo_scene_runs_headless_without_any_window_or_gl_context()
     {

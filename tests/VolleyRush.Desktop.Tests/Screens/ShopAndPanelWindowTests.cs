@@ -41,19 +41,29 @@ public class ShopAndPanelWindowTests : IDisposable
     }
 
     [Fact]
-    public void ThePanelOverPlay_WithTheFogColourTypedAsZz_ShowsTheFarGroundBlack()
+    public void ThePanelOverPlay_WithTheFogColourTypedAsZz_TurnsTheFoggedTrackFromBlueToBlack()
     {
         string remote = Path.Combine(folder, "debug.json");
         File.WriteAllText(remote, "{\"Parameters\": {\"m_IsDebug\": true}}");
         string before = Path.Combine(folder, "before.png"), after = Path.Combine(folder, "after.png");
-        var run = Play(["180 click PlayBtn", "240 key F1", "250 click Debug: Fog Settings", $"260 screenshot {before}",
-            "270 click Debug: Fog Color", "280 type zz", "290 key Enter", $"320 screenshot {after}"], 325, "--remote-config", remote);
+        // The fog is pulled close (start 30 to 0, end 70 to 30) so it covers the track below the panel.
+        var script = new List<string> { "180 click PlayBtn", "240 key F1", "250 click Debug: Fog Settings" };
+        int frame = 252;
+        for (int i = 0; i < 6; i++, frame += 4) script.Add($"{frame} click Debug: Fog Start -");
+        for (int i = 0; i < 8; i++, frame += 4) script.Add($"{frame} click Debug: Fog End -");
+        script.AddRange([$"{frame + 6} screenshot {before}", $"{frame + 10} click Debug: Fog Color", $"{frame + 20} type zz",
+            $"{frame + 30} key Enter", $"{frame + 50} screenshot {after}"]);
+        var run = Play([.. script], frame + 55, "--remote-config", remote);
 
         Assert.Contains("[Debug Options] Fog Color value changed to zz", run.Errors);
-        var panelBefore = new ScreenshotImage(before).Region(0.05, 0.08, 0.95, 0.3).Count(c => c.R < 40 && c.G < 50 && c.B < 80);
-        Assert.True(panelBefore > 20000, $"no dark debug panel at the top ({panelBefore} pixels)");
-        int Black(string file) => new ScreenshotImage(file).Region(0, 0.5, 0.7, 0.6).Count(c => c.R < 25 && c.G < 25 && c.B < 25);
-        Assert.True(Black(before) < 100 && Black(after) > 3000, $"the far ground did not turn black ({Black(before)} then {Black(after)} black pixels)");
+        Assert.Contains("[Debug Options] Fog End value changed to 30", run.Errors);
+        var panel = new ScreenshotImage(before).Region(0.05, 0.08, 0.95, 0.3).Count(c => ScreenshotImage.Luma(c) < 70);
+        Assert.True(panel > 20000, $"no dark debug panel at the top ({panel} pixels)");
+        // Under the panel, left of the game screen's debug buttons: fogged track, blue before and black after.
+        int Blue(string file) => new ScreenshotImage(file).Region(0, 0.36, 0.7, 0.5).Count(c => c.B > c.R + 60);
+        int Black(string file) => new ScreenshotImage(file).Region(0, 0.36, 0.7, 0.5).Count(c => ScreenshotImage.Luma(c) < 50);
+        Assert.True(Blue(before) > 5000, $"the fog was not blue before ({Blue(before)} blue pixels)");
+        Assert.True(Black(after) > 5000 && Blue(after) < 500, $"the fog did not turn black ({Black(after)} black, {Blue(after)} blue pixels)");
     }
 
     public void Dispose()

@@ -32,6 +32,32 @@ public class DrawBatcherTests : EngineFixture
     private void Build(Camera? camera) => batcher.Build(RenderRegistry.Current, camera, opaque, transparent);
 
     [Fact]
+    public void Health_bars_share_one_batch_each_with_its_own_percent_and_plain_batches_carry_none()
+    {
+        var bar = new Material("Bar");
+        bar.SetFloat(ShaderPropertyNames.Percent, 3f);
+        var plain = new Material("Plain");
+        var full = Place(PrimitiveMeshes.Cube, bar, new Vector3(-1f, 0f, 5f));
+        var half = Place(PrimitiveMeshes.Cube, bar, new Vector3(1f, 0f, 5f));
+        Place(PrimitiveMeshes.Sphere, plain, new Vector3(0f, 1f, 5f));
+        var block = new MaterialPropertyBlock();
+        block.SetFloat(ShaderPropertyNames.Percent, 0.5f);
+        half.SetPropertyBlock(block);
+
+        Build(LookingForward());
+
+        var bars = opaque.Single(b => ReferenceEquals(b.Material, bar));
+        Assert.True(bars.HasPercent);
+        Assert.Equal(2, bars.Count);
+        var byRenderer = new Dictionary<Renderer, float>();
+        for (int i = 0; i < bars.Count; i++) byRenderer[bars.Renderers[i]] = bars.Percents[i];
+        Assert.Equal((3f, 0.5f), (byRenderer[full], byRenderer[half]));
+        var other = opaque.Single(b => ReferenceEquals(b.Material, plain));
+        Assert.False(other.HasPercent);
+        Assert.Equal(0, other.Percents.Length);
+    }
+
+    [Fact]
     public void Three_hundred_arrows_with_one_material_make_one_batch_with_their_own_colours_and_matrices()
     {
         var material = new Material("Arrow") { Color = Color.Gray };

@@ -31,13 +31,15 @@ public sealed class RemoteVariablesTests : GameTest
     {
         Remote.m_Parameters.m_RunnerSpeed = 9f;
         Remote.m_Parameters.m_StartLoopLevel = 5;
+        var expected = JsonData.DeepCopy(Remote.m_Parameters);
+        expected.m_SavePeriod = 30f;
         Config.Set("Parameters", "{\"m_SavePeriod\":30}");
 
         Remote.Initialize();
 
         var parameters = Remote.m_Parameters;
         Assert.Equal((30f, 9f, 5), (parameters.m_SavePeriod, parameters.m_RunnerSpeed, parameters.m_StartLoopLevel));
-        Assert.Equal(JsonData.ToJson(new Parameters { m_SavePeriod = 30f, m_RunnerSpeed = 9f, m_StartLoopLevel = 5 }), JsonData.ToJson(parameters));
+        Assert.Equal(JsonData.ToJson(expected), JsonData.ToJson(parameters));
         Assert.Equal("{\"m_SavePeriod\":30}", Remote.GetOutPut("Parameters"));
         Assert.Empty(Logged(LogLevel.Warning));
     }

@@ -41,7 +41,12 @@ public sealed class GameFeedbacksTests : ScreenTest
     [Fact]
     public void BuyingAnUpgrade_PlaysTheRisingBlip_AndALightHaptic()
     {
+        // The upgrade buttons show from the second level on.
+        Directory.CreateDirectory(DataDir);
+        File.WriteAllText(SavePath, VolleyRush.Engine.Data.JsonData.ToJson(new Dravik.Data.Local.GameData { m_CurrentLevelIndex = 1 }));
         StartAtTapToPlay(_debug: false);
+        // A fresh player's first level hides the upgrades; this player has been here before.
+        Dravik.UI.TapToPlayScreen.Instance.m_IncrementalPanel!.SetActive(true);
         Assets.PlayerData.m_Data.m_Currencies.m_Coin.m_Value = 10_000;
         Host.Step(5);
         HapticsService.Of(Host.Runtime).Clear();

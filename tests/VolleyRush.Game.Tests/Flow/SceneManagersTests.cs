@@ -87,6 +87,23 @@ public sealed class SceneManagersTests : GameTest
         Assert.Equal(console, PerformanceManager.Instance.m_FPSCounter!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(false, false, false)]
+    [InlineData(true, false, true)]
+    [InlineData(false, true, true)]
+    public void Setup_StartsTheDebugOptionsPanel_WithTheConsoleOrTheDebugSwitch(bool console, bool debug, bool started)
+    {
+        Assets.RemoteVariables.m_Parameters.m_DebugConsole = console;
+        Assets.RemoteVariables.m_Parameters.m_IsDebug = debug;
+        StartGame();
+
+        RunUntilState(GameManager.State.WaitingTapToPlay);
+
+        Assert.Equal(started, Dravik.Game.DebugPanelSwitch.Of(Host.Runtime).IsStarted);
+        Assert.Equal(started, VolleyRush.Engine.Services.DebugRegistry.Of(Host.Runtime).Find(DebugOptions.Current) is not null);
+        Assert.False(Dravik.Game.DebugPanelSwitch.Of(Host.Runtime).IsOpen);
+    }
+
     [Fact]
     public void LoadLevel_SavesTheLevel_AndRestartsTheGameThroughTheLoader()
     {

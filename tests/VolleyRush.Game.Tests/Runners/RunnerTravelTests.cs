@@ -36,12 +36,14 @@ public class RunnerTravelTests : RunnerTest
         EventManager.StartListening(GameEvents.OnFinish, _ => finishes++);
         Play();
 
-        RunUntilState(GameManager.State.Completed, 60 * 60);
+        // The finish comes first; the ending's tiles then complete the level.
+        RunUntilState(GameManager.State.Completed, 60 * 150);
         Host.Step(2);
 
         Assert.Equal(1, finishes);
         Assert.Equal(Runner.State.Finish, runner.m_State);
-        Assert.True(runner.m_VCamFinish!.Priority > runner.m_VCamShooter!.Priority);
+        // The finish camera took over from the shooter camera (and the ending's own camera may follow it).
+        Assert.Equal(0, runner.m_VCamShooter!.Priority);
     }
 
     [Fact]

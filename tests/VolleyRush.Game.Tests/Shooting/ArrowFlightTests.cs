@@ -14,11 +14,11 @@ public sealed class ArrowFlightTests : ShootingTest
     public void A_volley_of_five_hits_the_target_once_per_arrow(float _dz)
     {
         StartLevelWithShooter();
-        var target = Target(_dz);
         Shooter.m_ShootData.m_Range = 30f;
         Shooter.m_ShootData.m_ArrowCount = 5f;
         Shooter.UpdateBackCursors();
         Play();
+        var target = Target(_dz);
         Assert.True(Host.RunUntil(() => VolleyTimes.Count == 1, 120), "No volley left.");
         Shooter.m_AllowShoot = false;
         Host.RunSeconds(2);
@@ -30,11 +30,11 @@ public sealed class ArrowFlightTests : ShootingTest
     public void Every_volley_lands_its_arrows_on_the_target_one_hit_each()
     {
         StartLevelWithShooter();
-        var target = Target(9f);
         Shooter.m_ShootData.m_Range = 30f;
         Shooter.m_ShootData.m_ArrowCount = 5f;
         Shooter.UpdateBackCursors();
         Play();
+        var target = Target(9f);
         Host.RunSeconds(3);
         Shooter.m_AllowShoot = false;
         int volleys = VolleyTimes.Count;

@@ -9,8 +9,9 @@ using VolleyRush.Game.Tests.TestSupport;
 namespace VolleyRush.Game.Tests.Shooting;
 
 /// <summary>
-/// The real game up to the tap-to-play screen, with a runner carrying the real shooter template placed in the
-/// level scene (the track's runner stands still here), and arrow targets at chosen distances.
+/// The real game up to the tap-to-play screen of its first level, whose runner carries the real shooter; in
+/// play the runner stands where it is (so distances to the targets hold), and arrow targets go at chosen
+/// distances ahead of its firing points.
 /// </summary>
 public abstract class ShootingTest : GameTest
 {
@@ -19,19 +20,14 @@ public abstract class ShootingTest : GameTest
     /// <summary>Volleys fired so far: the controller plays its shoot feedbacks once per volley.</summary>
     protected List<float> VolleyTimes { get; } = new();
 
-    /// <summary>World z of the firing points.</summary>
-    protected static float FiringZ => ShooterTemplate.WeaponPosition.Z + 0.5f;
+    /// <summary>Where the single firing point of the current bow is now.</summary>
+    protected Vector3 FiringPoint => Shooter.GetCurrentShooter()!.m_Spreads[0].m_Points[0]!.Position;
 
     protected void StartLevelWithShooter()
     {
         StartGame();
         RunUntilState(GameManager.State.WaitingTapToPlay, 2000);
-        Host.Runtime.Build(() =>
-        {
-            // The level's own runner would shoot too; these tests measure one shooter of their own.
-            if (LevelManager.Instance.m_Runner is { } levelRunner) levelRunner.GameObject.SetActive(false);
-            Shooter = ShooterStandIn.Place();
-        });
+        Shooter = LevelManager.Instance.m_Runner!.m_RunnerShooterController!;
         Shooter.m_ShootFeedbacks!.Started.AddListener(() => VolleyTimes.Add(VolleyRush.Engine.Timing.Time.TimeSinceStart));
         Host.Step(2);
     }
@@ -41,6 +37,7 @@ public abstract class ShootingTest : GameTest
     {
         TapToPlay();
         RunUntilState(GameManager.State.Playing);
+        LevelManager.Instance.m_Runner!.StopIdle();
         Shooter.Show();
     }
 
@@ -56,7 +53,8 @@ public abstract class ShootingTest : GameTest
         Host.Runtime.Build(() =>
         {
             var go = new GameObject("Target " + _dz);
-            go.Transform.Position = new Vector3(_x, 1f, FiringZ + _dz);
+            var from = FiringPoint;
+            go.Transform.Position = new Vector3(from.X + _x, from.Y, from.Z + _dz);
             var trigger = go.AddComponent<BoxCollider>();
             trigger.IsTrigger = true;
             trigger.Size = new Vector3(4f, 3f, 2f);

@@ -44,6 +44,21 @@ public sealed class ShopScreenTests : ScreenTest
     }
 
     [Fact]
+    public void ChoosingAnotherGroupOrTab_HidesTheOneShownFirst_ThoughItWasNeverRecorded()
+    {
+        OpenShop();
+        var bows = Shop.m_Groups[0];
+
+        Tap(Named("Group Skins"), 10);
+        Assert.False(bows.m_IsActive, "the first group stays under the one chosen");
+        Assert.Equal("Skins Group", Assert.Single(Shop.m_Groups, g => g.m_IsActive).Name);
+
+        var skins = Shop.GetActiveGroup()!;
+        Tap(Named("Tab Skins Levels"), 10);
+        Assert.Equal("Skins Levels Tab", Assert.Single(skins.m_Tabs, t => t.m_IsActive).Name);
+    }
+
+    [Fact]
     public void AGroupChosen_IsShownAgainWhenTheShopReopens()
     {
         OpenShop();

@@ -46,6 +46,26 @@ public sealed class TrackKindTests : TrackTest
         Assert.Empty(Logged(LogLevel.Exception));
     }
 
+    [Theory]
+    [InlineData(ObjectKinds.Gate)]
+    [InlineData(ObjectKinds.SpecialGate)]
+    [InlineData(ObjectKinds.SoldierCard)]
+    [InlineData(ObjectKinds.Barrier)]
+    [InlineData(ObjectKinds.Hexagon)]
+    [InlineData(ObjectKinds.Enemy)]
+    public void WhatArrowsHit_HasALandingForTheAimingRay_BehindItsTrigger(string _kind)
+    {
+        var built = Build(_kind);
+        var owner = built.GetComponentInChildren<Interactable>()!;
+        var trigger = owner.m_Colliders.OfType<VolleyRush.Engine.Physics.BoxCollider>().First(c => c.IsTrigger);
+        var landing = built.GetComponentInChildren<ArrowHitCollider>();
+        Assert.NotNull(landing);
+        Assert.Equal(ShootingLayers.ArrowHit, landing.GameObject.Layer);
+        Assert.NotNull(landing.m_ArrowTargetPosition);
+        float back = trigger.Transform.TransformPoint(trigger.Center + new System.Numerics.Vector3(0f, 0f, trigger.Size.Z * 0.5f)).Z;
+        Assert.True(landing.m_ArrowTargetPosition!.Position.Z > back, "the landing lies in front of the trigger's back");
+    }
+
     [Fact]
     public void AGatePairWithALock_ReadsMinusNine_AndItsGatesAreSisters()
     {

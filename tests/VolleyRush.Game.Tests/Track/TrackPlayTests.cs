@@ -37,6 +37,42 @@ public sealed class TrackPlayTests : RunnerTest
     }
 }
 
+/// <summary>A speed pad on the real runner: its speed system's limits bound what the pad asks for.</summary>
+public sealed class SpeedPadRunnerTests : RunnerTest
+{
+    [Fact]
+    public void MultiplyingEightByOneAndAHalf_WithAMaximumOfTen_RampsTheRunnerToTen()
+    {
+        StartLevel();
+        Play();
+        var runner = Runner;
+        runner.m_SpeedSystem!.m_MaxSpeed = 10f;
+        runner.m_SplineController!.Speed = 8f;
+        var collider = runner.GetComponentsInChildren<VolleyRush.Engine.Physics.Collider>().First(c => c.CompareTag("Runner"));
+        SpeedEffector pad = null!;
+        Host.Runtime.Build(() =>
+        {
+            pad = new GameObject("Pad").AddComponent<SpeedEffector>();
+            pad.m_InteractionLayers = VolleyRush.Engine.Physics.LayerMask.Everything;
+            pad.m_InteractionTags = ["Runner"];
+            pad.m_OperatorEnter = SpeedEffector.Operator.Multiply;
+            pad.m_SpeedEnter = 1.5f;
+            pad.m_ContinuousEnter = true;
+            // Long enough that the runner is still on it when the speed is read.
+            var box = pad.GameObject.AddComponent<VolleyRush.Engine.Physics.BoxCollider>();
+            box.IsTrigger = true;
+            box.Size = new System.Numerics.Vector3(20f, 10f, 200f);
+            pad.m_Colliders.Add(box);
+        });
+
+        Assert.Equal(12f, pad.GetEnterSpeed(runner));
+        pad.OnInteraction(collider);
+        Host.RunSeconds(3);
+
+        Assert.Equal(10f, runner.m_SplineController.Speed, 3);
+    }
+}
+
 /// <summary>Level objects are placed from the level file alone: the run's seed moves nothing.</summary>
 public sealed class TrackPlacementTests
 {

@@ -49,7 +49,7 @@ public static class ArrowBundleTemplate
     private static void Arrow(Transform _holder, int _index, Vector3 _local)
     {
         var arrow = ShootingLook.Part(PrimitiveType.Arrow, "Arrow " + _index, _holder, _index % 3 == 0 ? ShootingLook.ArrowWhite : ShootingLook.ArrowBlue,
-            _local, new Vector3(1.7f, 1.7f, 1.1f));
+            _local, new Vector3(1.3f, 1.3f, 1f));
         arrow.Tag = "Bullet";
         arrow.Layer = ShootingLayers.Arrows;
         var box = arrow.AddComponent<BoxCollider>();

@@ -24,7 +24,7 @@ internal static class BowBuilder
 
     public const string StringPath = "Model/String";
     private const int ArcSegments = 9;
-    private const float ArcDepth = 0.32f;
+    private const float ArcDepth = 0.42f;
     private const float DrawBack = 0.22f;
 
     /// <summary>Sideways offsets of the firing points per spread count.</summary>
@@ -42,7 +42,7 @@ internal static class BowBuilder
         var model = ShootingLook.Child("Model", bow.Transform);
         AddArc(model.Transform, _kind);
         var bowString = ShootingLook.Child("String", model.Transform);
-        ShootingLook.Part(PrimitiveType.Cube, "Cord", bowString.Transform, ShootingLook.BowString, Vector3.Zero, new Vector3(_kind.Width, 0.025f, 0.025f));
+        ShootingLook.Part(PrimitiveType.Cube, "Cord", bowString.Transform, ShootingLook.BowString, Vector3.Zero, new Vector3(_kind.Width, 0.03f, 0.03f));
         var nocked = ShootingLook.Part(PrimitiveType.Arrow, "Nocked Arrow", bowString.Transform, ShootingLook.ArrowWhite, new Vector3(0f, 0f, 0.42f), new Vector3(1.6f, 1.6f, 0.9f));
         var animator = bow.AddComponent<Animator>();
         animator.Controller = _controller;
@@ -89,7 +89,7 @@ internal static class BowBuilder
             var mid = (a + b) / 2f;
             float length = Vector3.Distance(a, b) + 0.02f;
             float yaw = MathF.Atan2(b.X - a.X, b.Z - a.Z) * 180f / MathF.PI;
-            float thick = i == ArcSegments / 2 ? 0.09f : 0.055f;
+            float thick = i == ArcSegments / 2 ? 0.12f : 0.075f;
             ShootingLook.Part(PrimitiveType.Cube, "Limb " + i, _model, wood, mid, new Vector3(thick, thick, length), new Vector3(0f, yaw, 0f));
         }
     }

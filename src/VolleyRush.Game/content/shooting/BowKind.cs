@@ -12,9 +12,9 @@ public sealed record BowKind(string Name, Color Wood, float Width, float Trigger
     /// </summary>
     public static readonly BowKind[] Evolution =
     [
-        new("Wooden Bow", new Color(0.62f, 0.38f, 0.18f), 1.1f, 1f, 0),
-        new("Hunter Bow", new Color(0.22f, 0.66f, 0.32f), 1.25f, 3f, 1),
-        new("Royal Bow", new Color(1f, 0.76f, 0.16f), 1.4f, 6f, 2),
-        new("Storm Bow", new Color(0.56f, 0.38f, 1f), 1.55f, 10f, 0),
+        new("Wooden Bow", new Color(0.62f, 0.38f, 0.18f), 1.4f, 1f, 0),
+        new("Hunter Bow", new Color(0.22f, 0.66f, 0.32f), 1.55f, 3f, 1),
+        new("Royal Bow", new Color(1f, 0.76f, 0.16f), 1.7f, 6f, 2),
+        new("Storm Bow", new Color(0.56f, 0.38f, 1f), 1.85f, 10f, 0),
     ];
 }

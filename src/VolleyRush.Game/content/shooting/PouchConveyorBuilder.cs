@@ -13,14 +13,14 @@ namespace Dravik.Content.Shooting;
 /// </summary>
 internal static class PouchConveyorBuilder
 {
-    public const float SlotStep = 0.55f;
+    public const float SlotStep = 0.8f;
     public const float PouchScale = 0.05f;
     private const float SackSize = 13f;
     private static readonly Vector3 TextPosition = new(0f, -0.5f, -6.5f);
 
     public static void Build(RunnerShooterController _controller, Transform _container)
     {
-        var slots = ShootingLook.Child("Pouch Slots", _container, new Vector3(0f, 2.05f, -0.75f));
+        var slots = ShootingLook.Child("Pouch Slots", _container, new Vector3(0f, 2.45f, -0.9f));
         for (int i = 0; i < 4; i++)
             _controller.m_Targets.Add(ShootingLook.Child("Slot " + i, slots.Transform, new Vector3((i - 1) * SlotStep, 0f, 0f)).Transform);
         var holder = ShootingLook.Child("BackBulletsHolder", _container, slots.Transform.LocalPosition);
@@ -59,7 +59,7 @@ internal static class PouchConveyorBuilder
         pouch.blendShapeSpecial = Sack(root.Transform, "Special Sack", ShootingLook.PouchSpecial, false);
         var text = ShootingLook.Child("Value", root.Transform, TextPosition).AddComponent<TextMesh>();
         text.Text = "1";
-        text.FontSize = 60;
+        text.FontSize = 72;
         text.Color = Color.White;
         text.Anchor = TextMeshAnchor.MiddleCenter;
         pouch.m_ValueText = text;

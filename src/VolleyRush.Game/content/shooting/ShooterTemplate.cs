@@ -21,7 +21,7 @@ public static class ShooterTemplate
 
     public const int RewardTextPoolSize = 8;
 
-    public static readonly Vector3 WeaponPosition = new(0.2f, 1.3f, 0.45f);
+    public static readonly Vector3 WeaponPosition = new(0.15f, 1.5f, 0.75f);
 
     public static RunnerShooterController Build(Transform _runnerRoot, Transform _rotationContainer)
     {

@@ -18,12 +18,19 @@ internal static class ShootingLook
     public static readonly Material PouchSpecial = Lit("Pouch Special", new Color(0.98f, 0.76f, 0.18f));
     public static readonly Material BowString = Lit("Bow String", new Color(0.96f, 0.96f, 0.9f));
 
+    /// <summary>
+    /// The arrow of volleys: four-sided shaft and head. Thousands fly at once and they are small on screen, so
+    /// fewer sides cost the software rasteriser far less and read the same.
+    /// </summary>
+    public static readonly Mesh VolleyArrow = MeshFactory.CreateArrow(4);
+
     public static Material Lit(string _name, Color _color) => new(_name) { Color = _color };
 
     /// <summary>A primitive child with a local pose; no collider.</summary>
     public static GameObject Part(PrimitiveType _type, string _name, Transform _parent, Material _material, Vector3 _position, Vector3 _scale, Vector3 _euler = default)
     {
         var part = PrimitiveObjects.Create(_type, _name, _material);
+        if (_type == PrimitiveType.Arrow) part.GetComponent<MeshFilter>()!.SharedMesh = VolleyArrow;
         part.Transform.SetParent(_parent, false);
         part.Transform.LocalPosition = _position;
         part.Transform.LocalScale = _scale;

@@ -8,7 +8,7 @@ public class ShopItemEntry
 {
     public string m_Name = "";
 
-    /// <summary>The glyph drawn on its card ("arrow" for bows, "heart" for skins).</summary>
+    /// <summary>The glyph drawn on its card ("bow" for bows, "archer" for skins).</summary>
     public string m_Icon = "";
 
     /// <summary>The item's colour as RRGGBB, which tints its picture.</summary>

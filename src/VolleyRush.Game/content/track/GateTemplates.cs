@@ -90,9 +90,9 @@ internal static class GateTemplates
         _frames.Add(FramePart(body, "Frame R", new Vector3(inner, 1.7f, 0f), new Vector3(0.14f, 2.8f, 0.12f)));
         _frames.Add(FramePart(body, "Frame B", new Vector3(0f, 0.33f, 0f), new Vector3(Width - 0.22f, 0.14f, 0.12f)));
         _frames.Add(FramePart(body, "Frame T", new Vector3(0f, 3.05f, 0f), new Vector3(Width - 0.22f, 0.1f, 0.12f)));
-        var trigger = TrackLook.Trigger(_root.GameObject, new Vector3(0f, 1.6f, 0f), new Vector3(Width - 0.2f, Height, 0.6f));
+        var trigger = TrackLook.Trigger(_root.GameObject, new Vector3(0f, 1.6f, 0f), new Vector3(Width - 0.2f, Height, 1f));
         _owner.m_Colliders.Add(trigger);
-        _owner.m_Colliders.Add(TrackLook.RayTarget(_root, new Vector3(0f, 1.6f, 0f), new Vector3(Width - 0.2f, Height, 0.2f)));
+        _owner.m_Colliders.Add(TrackLook.RayTarget(_root, trigger));
         return body;
     }
 

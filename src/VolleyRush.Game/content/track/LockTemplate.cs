@@ -37,8 +37,9 @@ internal static class LockTemplate
         TrackLook.Part(PrimitiveType.Cylinder, "Shackle", body, TrackLook.SteelDark, new Vector3(0f, 3.25f, 0f), new Vector3(0.7f, 0.08f, 0.7f), new Vector3(90f, 0f, 0f));
         // Low on the lock, so the value of the gate behind stays readable above it.
         gateLock.m_HealthText = TrackLook.Label("Hits", root.Transform, "-" + _hits, new Vector3(0f, 0.62f, -0.2f), 0.7f, new Color(1f, 0.32f, 0.28f));
-        gateLock.m_Colliders.Add(TrackLook.Trigger(root, new Vector3(0f, 1.6f, 0f), new Vector3(width, 3f, 0.5f)));
-        gateLock.m_Colliders.Add(TrackLook.RayTarget(root.Transform, new Vector3(0f, 1.6f, 0f), new Vector3(width, 3f, 0.2f)));
+        var trigger = TrackLook.Trigger(root, new Vector3(0f, 1.6f, 0f), new Vector3(width, 3f, 0.8f));
+        gateLock.m_Colliders.Add(trigger);
+        gateLock.m_Colliders.Add(TrackLook.RayTarget(root.Transform, trigger));
         gateLock.m_InteractionFeedback = TrackLook.Feedback("Bump", root.Transform, body, AudioClipKind.Thud);
         module.m_DamageFeedbacks = TrackLook.Feedback("Hit", root.Transform, body, AudioClipKind.Hit, 0.04f);
         module.m_BreakFeedbacks = TrackLook.Feedback("Open", root.Transform, null, AudioClipKind.Whoosh);

@@ -153,8 +153,9 @@ internal static class ObstacleTemplates
         GateTemplates.Interacts(_obstacle);
         var body = TrackLook.Child("Body", root.Transform).Transform;
         var center = new Vector3(0f, _size.Y * 0.5f, 0f);
-        _obstacle.m_Colliders.Add(TrackLook.Trigger(root, center, _size));
-        _obstacle.m_Colliders.Add(TrackLook.RayTarget(root.Transform, center, new Vector3(_size.X, _size.Y, MathF.Min(_size.Z, 0.3f))));
+        var trigger = TrackLook.Trigger(root, center, new Vector3(_size.X, _size.Y, MathF.Max(_size.Z, 0.8f)));
+        _obstacle.m_Colliders.Add(trigger);
+        _obstacle.m_Colliders.Add(TrackLook.RayTarget(root.Transform, trigger));
         var module = root.AddComponent<ModuleDamageable>();
         module.m_HealhType = _settings.m_Health > 0 ? ModuleDamageable.HealthType.Health : ModuleDamageable.HealthType.Infinity;
         module.m_MaxHealth = _settings.m_Health;

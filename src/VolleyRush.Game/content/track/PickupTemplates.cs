@@ -63,8 +63,9 @@ internal static class PickupTemplates
         card.m_FillList.Add(WorldCanvas.Bar(canvas, "Progress", new Vector2(190f, 18f), new Vector2(0f, -28f), TrackLook.Good));
         card.m_InfoText = UiFactory.Label(canvas, "Count", "0/" + _settings.m_MaxSoldier, 44f, Color.White, new Vector2(220f, 50f));
         card.m_InfoText.RectTransform!.AnchoredPosition = new Vector2(0f, -62f);
-        card.m_Colliders.Add(TrackLook.Trigger(root, new Vector3(0f, 1.4f, 0f), new Vector3(2.4f, 2.8f, 0.5f)));
-        card.m_Colliders.Add(TrackLook.RayTarget(root.Transform, new Vector3(0f, 1.5f, 0f), new Vector3(2.4f, 1.9f, 0.2f)));
+        var trigger = TrackLook.Trigger(root, new Vector3(0f, 1.4f, 0f), new Vector3(2.4f, 2.8f, 0.8f));
+        card.m_Colliders.Add(trigger);
+        card.m_Colliders.Add(TrackLook.RayTarget(root.Transform, trigger));
         card.m_InteractionFeedback = TrackLook.Feedback("Take", root.Transform, body, AudioClipKind.Pickup, 0.2f);
         card.m_FullFeedbacks = TrackLook.Feedback("Full", root.Transform, body, AudioClipKind.Gate, 0.25f);
         module.m_DamageFeedbacks = TrackLook.Feedback("Hit", root.Transform, body, AudioClipKind.Hit, 0.05f);

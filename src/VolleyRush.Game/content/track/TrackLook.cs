@@ -119,15 +119,19 @@ internal static class TrackLook
     }
 
     /// <summary>
-    /// The solid box the aiming ray lands on (layer 9), on a child so the trigger's hooks stay the owner's.
+    /// The solid box the aiming ray lands on (layer 9), on a child so the trigger's hooks stay the owner's. It
+    /// stands just behind the trigger, so arrows flying to it cross the whole trigger before they land.
     /// </summary>
-    public static BoxCollider RayTarget(Transform _owner, Vector3 _center, Vector3 _size)
+    public static BoxCollider RayTarget(Transform _owner, BoxCollider _trigger)
     {
         var child = Child("Ray Target", _owner);
         child.Layer = Dravik.Game.ShootingLayers.ArrowHit;
         var box = child.AddComponent<BoxCollider>();
-        box.Center = _center;
-        box.Size = _size;
+        box.Center = _trigger.Center + new Vector3(0f, 0f, _trigger.Size.Z * 0.5f + 0.05f);
+        box.Size = new Vector3(_trigger.Size.X, _trigger.Size.Y, 0.1f);
+        // Bundles the ray sends here land at its middle, having crossed the trigger.
+        var landing = Child("Landing", child.Transform, box.Center);
+        child.AddComponent<ArrowHitCollider>().m_ArrowTargetPosition = landing.Transform;
         return box;
     }
 

@@ -36,6 +36,10 @@ public static class TrackSurfaceBuilder
         slab.Smooth = false;
         meshes.AddShape(slab);
         Output(meshes, path, slab, _spline.Transform, "Track Surface", Colour(0.96f, 0.6f, 0.3f));
+        // The middle lane a shade deeper, so the track reads as lanes and not one flat colour.
+        var lane = new ShapeInput("Middle Lane");
+        lane.SetPoints([new Vector2(-width / 6f, 0.008f), new Vector2(width / 6f, 0.008f)], false);
+        Output(meshes, path, meshes.AddShape(lane), _spline.Transform, "Middle Lane", Colour(0.93f, 0.47f, 0.26f));
         var stripeColour = Colour(1f, 0.86f, 0.62f);
         foreach (float x in new[] { -width / 6f, width / 6f })
         {

@@ -77,6 +77,11 @@ internal static class ResultScreensBuilder
 
         UiFactory.SlideIn(screen, card.RectTransform, new Vector2(0f, -500f));
         UiFactory.PunchIn(screen, title.Transform, 0.2f, 0.15f);
+        // The level's end is celebrated once the screen is in: a fanfare, confetti and the success haptic.
+        // Its own holder at the title, so its pop never fights the title's punch.
+        var cheer = UiFactory.Rect("Cheer", title.Transform, new Vector2(10f, 10f));
+        var fanfare = GameFeedbacks.Fanfare(cheer.GameObject);
+        screen.m_ShowFeedback!.Completed.AddListener(fanfare.Play);
     }
 
     // The coin counter this screen writes itself: the saved balance, then the roll of the reward.
@@ -246,6 +251,9 @@ internal static class ResultScreensBuilder
         restart.OnClick.AddListener(screen.OnClickRestartBtn);
         UiFactory.SlideIn(screen, card.RectTransform, new Vector2(0f, 400f));
         UiFactory.PunchIn(screen, badge.Transform, 0.2f, 0.2f);
+        // A failed level lands with a thud and a heavy haptic.
+        var thud = GameFeedbacks.Thud(UiFactory.Rect("Thud", badge.Transform, new Vector2(10f, 10f)).GameObject);
+        screen.m_ShowFeedback!.Completed.AddListener(thud.Play);
     }
 
     private static void BuildAds(RectTransform _parent)

@@ -15,9 +15,11 @@ public class ShopGroup : ShopTab
         shown?.Show();
     }
 
+    /// <summary>Hides the tab shown before (recorded, or shown first without recording), shows this one and records it.</summary>
     public void ShowTab(ShopTab _tab)
     {
-        m_LastActiveTab?.Hide();
+        var shown = m_LastActiveTab ?? GetActiveTab();
+        if (shown != null && !ReferenceEquals(shown, _tab)) shown.Hide();
         _tab.Show();
         m_LastActiveTab = _tab;
     }

@@ -43,9 +43,14 @@ public class ShopScreen : Screen<ShopScreen>
         RefreshCards();
     }
 
+    /// <summary>
+    /// Hides the group shown before (the recorded one, or the first group that opening the shop showed without
+    /// recording it), shows this one and records it.
+    /// </summary>
     public void ShowGroup(ShopGroup _group)
     {
-        m_LastActiveGroup?.Hide();
+        var shown = m_LastActiveGroup ?? GetActiveGroup();
+        if (shown != null && !ReferenceEquals(shown, _group)) shown.Hide();
         _group.Show();
         m_LastActiveGroup = _group;
     }
