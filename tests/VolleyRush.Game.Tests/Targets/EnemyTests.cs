@@ -86,6 +86,21 @@ public sealed class EnemyTests : TargetFixture
     }
 
     [Fact]
+    public void DeadAndLivingSoldiers_DrawInOneBatch_TheDeadInGrey()
+    {
+        var army = Army(25);
+        foreach (var soldier in army.m_SmallEnemys.Take(5)) Shoot(soldier, 1);
+        var body = army.m_SmallEnemys[0].m_SkinnedMeshRenderer!;
+
+        var opaque = new List<DrawBatch>();
+        new DrawBatcher { FrustumCulling = false }.Build(RenderRegistry.Current, null, opaque, new List<DrawBatch>());
+
+        var bodies = Assert.Single(opaque, b => ReferenceEquals(b.Material, body.SharedMaterial) && ReferenceEquals(b.Mesh, PrimitiveMeshes.Capsule));
+        Assert.Equal(25, bodies.Count);
+        Assert.Equal(5, bodies.Colors.ToArray().Count(c => c == EnemyFate.DeadColor));
+    }
+
+    [Fact]
     public void SoldiersStandFrozenBeforePlay_AndTheFirstHitSetsTheWholeArmyRunning()
     {
         SetState(GameManager.State.WaitingTapToPlay);
