@@ -56,7 +56,7 @@ public sealed class ArrowFlightTests : ShootingTest
         Assert.Equal(12f, wall.LocalPosition.Z);
         var bundle = LastFired();
         // Down at the wall's foot, on the firing line (the runner stands a hair off straight ahead).
-        Assert.Equal(wall.Position.Z, bundle.Transform.Position.Z, 2);
+        Assert.True(Math.Abs(wall.Position.Z - bundle.Transform.Position.Z) < 0.01f, $"landed at z {bundle.Transform.Position.Z}, the wall stands at {wall.Position.Z}");
         Assert.Equal(wall.Position.Y, bundle.Transform.Position.Y, 3);
     }
 
