@@ -61,6 +61,38 @@ public sealed class ArrowFlightTests : ShootingTest
     }
 
     [Fact]
+    public void On_layer_13_a_bundle_flies_on_to_the_second_point_and_only_there_stops_hitting()
+    {
+        StartLevelWithShooter();
+        Shooter.m_ShootData.m_Range = 30f;
+        Shooter.m_ShootData.m_ArrowCount = 5f;
+        Shooter.UpdateBackCursors();
+        Play();
+        var target = FollowThroughTarget(8f, new Vector3(0f, -1f, 4f));
+        Assert.True(Host.RunUntil(() => VolleyTimes.Count == 1, 120));
+        Shooter.m_AllowShoot = false;
+        var bundle = Shooter.GetCurrentShooter()!.spawnedBullets[^1].GetComponent<Bullet>()!;
+        var landing = target.Transform.Position;
+        var beyond = target.Transform.Find("Beyond")!.Position;
+        bool armedAtLanding = false, passedLanding = false;
+        for (int frame = 0; frame < 120; frame++)
+        {
+            Host.Step();
+            float z = bundle.Transform.Position.Z;
+            if (!passedLanding && z >= landing.Z - 1e-3f)
+            {
+                passedLanding = true;
+                armedAtLanding = bundle.ArrowAt(0)!.HitBox!.Enabled;
+            }
+        }
+        Assert.True(passedLanding && armedAtLanding, "The arrows stopped hitting at the first point.");
+        Assert.Equal(beyond.Z, bundle.Transform.Position.Z, 2);
+        Assert.Equal(beyond.Y, bundle.Transform.Position.Y, 2);
+        Assert.False(bundle.ArrowAt(0)!.HitBox!.Enabled);
+        Assert.Equal(5, target.Hits);
+    }
+
+    [Fact]
     public void A_reused_bundle_lights_exactly_the_new_volley_size()
     {
         StartLevelWithShooter();
