@@ -13,11 +13,7 @@ public sealed class ArrowFlightTests : ShootingTest
     [InlineData(17f)] // the arc's ceiling: the longest, highest hoop
     public void A_volley_of_five_hits_the_target_once_per_arrow(float _dz)
     {
-        StartLevelWithShooter();
-        Shooter.m_ShootData.m_Range = 30f;
-        Shooter.m_ShootData.m_ArrowCount = 5f;
-        Shooter.UpdateBackCursors();
-        Play();
+        PlayVolleysOfFive();
         var target = Target(_dz);
         Assert.True(Host.RunUntil(() => VolleyTimes.Count == 1, 120), "No volley left.");
         Shooter.m_AllowShoot = false;
@@ -29,11 +25,7 @@ public sealed class ArrowFlightTests : ShootingTest
     [Fact]
     public void Every_volley_lands_its_arrows_on_the_target_one_hit_each()
     {
-        StartLevelWithShooter();
-        Shooter.m_ShootData.m_Range = 30f;
-        Shooter.m_ShootData.m_ArrowCount = 5f;
-        Shooter.UpdateBackCursors();
-        Play();
+        PlayVolleysOfFive();
         var target = Target(9f);
         Host.RunSeconds(3);
         Shooter.m_AllowShoot = false;
@@ -63,11 +55,7 @@ public sealed class ArrowFlightTests : ShootingTest
     [Fact]
     public void On_layer_13_a_bundle_flies_on_to_the_second_point_and_only_there_stops_hitting()
     {
-        StartLevelWithShooter();
-        Shooter.m_ShootData.m_Range = 30f;
-        Shooter.m_ShootData.m_ArrowCount = 5f;
-        Shooter.UpdateBackCursors();
-        Play();
+        PlayVolleysOfFive();
         var target = FollowThroughTarget(8f, new Vector3(0f, -1f, 4f));
         Assert.True(Host.RunUntil(() => VolleyTimes.Count == 1, 120));
         Shooter.m_AllowShoot = false;
@@ -121,6 +109,16 @@ public sealed class ArrowFlightTests : ShootingTest
         bow.m_BulletValue = 0f;
         bow.Shoot(Shooter.m_ShootData);
         Assert.Equal(0, LitArrows(bundle));
+    }
+
+    // Five arrows a volley, far enough that the targets and not the range wall catch them.
+    private void PlayVolleysOfFive()
+    {
+        StartLevelWithShooter();
+        Shooter.m_ShootData.m_Range = 30f;
+        Shooter.m_ShootData.m_ArrowCount = 5f;
+        Shooter.UpdateBackCursors();
+        Play();
     }
 
     private static int LitArrows(Bullet _bundle)
