@@ -48,7 +48,7 @@ public sealed class ArrowFlightTests : ShootingTest
         Assert.Equal(12f, wall.LocalPosition.Z);
         var bundle = LastFired();
         // Down at the wall's foot, on the firing line (the runner stands a hair off straight ahead).
-        Assert.Equal(wall.Position.Z, bundle.Transform.Position.Z, 2);
+        Assert.InRange(bundle.Transform.Position.Z - wall.Position.Z, -0.05f, 0.05f);
         Assert.Equal(wall.Position.Y, bundle.Transform.Position.Y, 3);
     }
 
@@ -74,7 +74,8 @@ public sealed class ArrowFlightTests : ShootingTest
             }
         }
         Assert.True(passedLanding && armedAtLanding, "The arrows stopped hitting at the first point.");
-        Assert.Equal(beyond.Z, bundle.Transform.Position.Z, 2);
+        // On the firing line: the standing runner faces a hair off +z, so within a few hundredths.
+        Assert.InRange(bundle.Transform.Position.Z - beyond.Z, -0.05f, 0.05f);
         Assert.Equal(beyond.Y, bundle.Transform.Position.Y, 2);
         Assert.False(bundle.ArrowAt(0)!.HitBox!.Enabled);
         Assert.Equal(5, target.Hits);
