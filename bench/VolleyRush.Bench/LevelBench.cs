@@ -59,9 +59,9 @@ public static class LevelBench
         Console.WriteLine($"level bench: {reports.Finished.Count - 1} autoplayed levels after one to warm up, fixed dt 1/60, {steadyFrames:N0} steady frames of play");
         foreach (var report in reports.Finished) Console.WriteLine("  " + report.ToJsonLine());
         Console.WriteLine($"  simulated/wall   {simulated / wall,9:F0}x   ({wall * 1e6 / Math.Max(1, steadyFrames):F1} us/frame)");
-        Console.WriteLine($"  allocated        {(double)steadyBytes / Math.Max(1, steadyFrames),9:F1} bytes/frame on average; {allocatingFrames} frames allocated at all (one-off moments: the finish, the periodic save), the largest {maxFrameBytes} bytes");
+        Console.WriteLine($"  allocated        {(double)steadyBytes / Math.Max(1, steadyFrames),9:F1} bytes/frame on average; {allocatingFrames} frames allocated at all, the largest {maxFrameBytes} bytes");
         foreach (var timer in timers)
-            if (timer.Ticks > 0) Console.WriteLine($"    stage {timer.Name,-22} {timer.Ticks * 1e6 / Stopwatch.Frequency / Math.Max(1, steadyFrames),7:F1} us/frame");
+            if (timer.Ticks > 0) Console.WriteLine($"    stage {timer.Name,-22} {timer.Ticks * 1e6 / Stopwatch.Frequency / Math.Max(1, steadyFrames),7:F1} us/frame {(double)timer.Bytes / Math.Max(1, steadyFrames),7:F1} bytes/frame");
         try { Directory.Delete(data, true); } catch (IOException) { }
     }
 }

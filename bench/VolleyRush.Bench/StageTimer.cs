@@ -13,13 +13,17 @@ public sealed class StageTimer : IFrameStage
 
     public long Ticks { get; private set; }
 
+    public long Bytes { get; private set; }
+
     public string Name => m_Inner.GetType().Name;
 
     public void Run(EngineRuntime runtime)
     {
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
         long start = Stopwatch.GetTimestamp();
         m_Inner.Run(runtime);
         Ticks += Stopwatch.GetTimestamp() - start;
+        Bytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
     }
 
     /// <summary>Replaces each stage system by a timed one; the list of timers comes back.</summary>

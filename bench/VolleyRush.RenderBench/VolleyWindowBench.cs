@@ -41,7 +41,9 @@ internal static class VolleyWindowBench
             Raylib.SetTargetFPS(0);
             for (int i = 0; i < 180; i++) EngineFrame();
             var ours = new FrameTimes();
+            int layoutsBefore = frame.Ui.LabelLayoutBuilds;
             ours.Measure(Warmup, frames, EngineFrame);
+            int layouts = frame.Ui.LabelLayoutBuilds - layoutsBefore;
             int drawn = frame.Scene.InstancesDrawn, calls = frame.Scene.DrawCalls;
             // The same frames without the screens: what the UI costs on top of the world.
             runtime.RemoveStage(FrameStage.Render, frame.Ui);
@@ -62,7 +64,7 @@ internal static class VolleyWindowBench
             string? failure = ScreenCapture.Save(_screenshot);
             Raylib.EndDrawing();
             Console.WriteLine($"volley level in the window: fire rate {VolleyLevel.FireRate}, {VolleyLevel.Arrows} arrows, spread {VolleyLevel.Spread}, 540 x 960, uncapped, {frames} timed frames");
-            Console.WriteLine($"  drawn            {drawn,9:N0} instances in {calls} instanced calls, {frame.Ui.GraphicsDrawn} UI graphics");
+            Console.WriteLine($"  drawn            {drawn,9:N0} instances in {calls} instanced calls, {frame.Ui.GraphicsDrawn} UI graphics; {layouts} label layouts built in {Warmup + frames} frames");
             Console.WriteLine($"  engine + ours    {ours.Median,9:F2} ms/frame median   {ours.Mean,7:F2} mean   {ours.BytesPerFrame,8:F1} bytes allocated/frame");
             Console.WriteLine($"  without the UI   {world.Median,9:F2} ms/frame median   {world.Mean,7:F2} mean");
             Console.WriteLine($"  plain loop       {baseline.Median,9:F2} ms/frame median   {baseline.Mean,7:F2} mean   ({plain.BoxCount:N0} boxes)");

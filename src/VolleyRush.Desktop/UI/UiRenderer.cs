@@ -23,6 +23,9 @@ internal sealed class UiRenderer : IFrameStage
         labels = new LabelDrawer(atlas);
     }
 
+    /// <summary>Label layouts built so far: one per change of a label's text or box, not one per pass or frame.</summary>
+    public int LabelLayoutBuilds => labels.LayoutBuilds;
+
     /// <summary>Graphics drawn in the last frame.</summary>
     public int GraphicsDrawn { get; private set; }
 

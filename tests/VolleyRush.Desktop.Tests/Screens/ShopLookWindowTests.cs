@@ -22,9 +22,9 @@ public class ShopLookWindowTests : IDisposable
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
         Assert.Contains("[Shop] Bought Red Guard for 800", run.Errors);
 
-        // The archer's body below the play button, in the middle of the track.
-        int Red(string file) => new ScreenshotImage(file).Region(0.4, 0.61, 0.6, 0.7).Count(c => c.R > 150 && c.G < 110 && c.B < 110);
-        int Blue(string file) => new ScreenshotImage(file).Region(0.4, 0.61, 0.6, 0.7).Count(c => c.B > 150 && c.R < 120);
+        // The archer's body under the pouches over its head; the brown pouches are not red enough to count.
+        int Red(string file) => new ScreenshotImage(file).Region(0.38, 0.25, 0.62, 0.45).Count(c => c.R > 150 && c.G * 2 < c.R && c.B * 2 < c.R);
+        int Blue(string file) => new ScreenshotImage(file).Region(0.38, 0.25, 0.62, 0.45).Count(c => c.B > 150 && c.R < 120);
         Assert.True(Blue(before) > 800 && Red(before) * 10 < Blue(before), $"the archer was not blue at first ({Blue(before)} blue, {Red(before)} red pixels)");
         Assert.True(Red(after) > 800 && Blue(after) * 10 < Red(after), $"the archer did not turn red ({Red(after)} red, {Blue(after)} blue pixels)");
     }

@@ -3,7 +3,7 @@ using VolleyRush.Desktop.Tests.Window;
 namespace VolleyRush.Desktop.Tests.Screens;
 
 /// <summary>
-/// The first level in its window, a couple of seconds after tap to play: the first gate pair stands ahead
+/// The first level in its window, six seconds after tap to play: the first gate pair stands ahead
 /// with a red frame round its minus gate on the left, a green one round its plus gate on the right, and
 /// white values on both.
 /// </summary>
@@ -18,19 +18,25 @@ public class TrackObjectsWindowTests : IDisposable
     {
         string shot = Path.Combine(folder, "gates.png");
         string script = Path.Combine(folder, "gates.txt");
-        // The dummy comes first; about five seconds in, the first gate pair stands close ahead, on a bend.
-        File.WriteAllLines(script, ["60 tap 270 480", $"380 screenshot {shot}"]);
-        var run = GameProcess.RunWindowed("--level", "1", "--frames", "390", "--fixed-dt", "0.0166667", "--script", script, "--data-dir", Path.Combine(folder, "data"));
+        File.WriteAllLines(script, ["60 tap 270 480", $"420 screenshot {shot}"]);
+        var run = GameProcess.RunWindowed("--level", "1", "--frames", "430", "--fixed-dt", "0.0166667", "--script", script, "--data-dir", Path.Combine(folder, "data"));
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
         var image = new ScreenshotImage(shot);
 
-        var left = image.Region(0.15, 0.33, 0.42, 0.47).ToList();
-        var right = image.Region(0.42, 0.33, 0.68, 0.47).ToList();
-        int red = left.Count(c => c.R > 180 && c.G < 90 && c.B < 90);
-        int green = right.Count(c => c.G > 170 && c.R < 120 && c.B < 120);
-        Assert.True(red > 150, $"no red frame round the minus gate ({red} pixels)");
-        Assert.True(green > 150, $"no green frame round the plus gate ({green} pixels)");
-        int white = left.Concat(right).Count(c => c.R > 235 && c.G > 235 && c.B > 235);
+        // The pair stands in the middle of the frame ahead of the runner.
+        int redCount = 0, greenCount = 0, white = 0;
+        double redX = 0, greenX = 0;
+        for (int y = (int)(image.Height * 0.3); y < image.Height * 0.65; y++)
+            for (int x = (int)(image.Width * 0.1); x < image.Width * 0.9; x++)
+            {
+                var c = image.At(x, y);
+                if (c.R > 180 && c.G < 90 && c.B < 90) { redCount++; redX += x; }
+                else if (c.G > 170 && c.R < 120 && c.B < 120) { greenCount++; greenX += x; }
+                else if (c.R > 235 && c.G > 235 && c.B > 235) white++;
+            }
+        Assert.True(redCount > 150, $"no red frame round the minus gate ({redCount} pixels)");
+        Assert.True(greenCount > 150, $"no green frame round the plus gate ({greenCount} pixels)");
+        Assert.True(redX / redCount < greenX / greenCount, "the red gate is not the left one");
         Assert.True(white > 200, $"the gates show no white values ({white} pixels)");
     }
 

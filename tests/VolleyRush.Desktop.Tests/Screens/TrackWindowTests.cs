@@ -38,6 +38,22 @@ public class TrackWindowTests : IDisposable
         Assert.True(haze > 2000, $"no fog toward the horizon ({haze} pixels)");
     }
 
+    [Fact]
+    public void A_scripted_drag_to_the_right_steers_the_archer_to_the_right_of_the_track()
+    {
+        string shot = Path.Combine(folder, "drag.png");
+        string script = Path.Combine(folder, "drag.txt");
+        File.WriteAllLines(script, ["90 tap 270 500", "150 drag 270 820 400 820 20", "260 screenshot " + shot]);
+        var run = GameProcess.RunWindowed("--script", script, "--frames", "262", "--fixed-dt", "0.0166667", "--data-dir", Path.Combine(folder, "data"));
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
+        var image = new ScreenshotImage(shot);
+
+        static bool Blue(Raylib_cs.Color c) => c.B > 150 && c.B > c.R + 60;
+        var right = image.Region(0.62, 0.5, 1, 0.85).Count(Blue);
+        var middle = image.Region(0.38, 0.5, 0.62, 0.85).Count(Blue);
+        Assert.True(right > 300 && right > middle * 4, $"the archer is not on the right: {right} blue pixels there, {middle} in the middle");
+    }
+
     public void Dispose()
     {
         try { Directory.Delete(folder, true); } catch (IOException) { }

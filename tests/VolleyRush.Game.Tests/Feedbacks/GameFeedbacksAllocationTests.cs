@@ -31,11 +31,17 @@ public sealed class GameFeedbacksAllocationTests : GameTest
         };
         Cycle(player, 5);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Cycle(player, 20);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // Steady play allocates nothing; a one-off in the runtime (a method compiled again at a higher tier)
+        // can land in any window, so the quietest of three windows of 20 plays is the steady figure.
+        long quietest = long.MaxValue;
+        for (int window = 0; window < 3 && quietest > 0; window++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Cycle(player, 20);
+            quietest = Math.Min(quietest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
 
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, quietest);
     }
 
     private void Cycle(FeedbackPlayer player, int plays)

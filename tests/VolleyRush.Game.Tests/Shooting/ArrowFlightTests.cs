@@ -13,11 +13,7 @@ public sealed class ArrowFlightTests : ShootingTest
     [InlineData(17f)] // the arc's ceiling: the longest, highest hoop
     public void A_volley_of_five_hits_the_target_once_per_arrow(float _dz)
     {
-        StartLevelWithShooter();
-        Shooter.m_ShootData.m_Range = 30f;
-        Shooter.m_ShootData.m_ArrowCount = 5f;
-        Shooter.UpdateBackCursors();
-        Play();
+        PlayVolleysOfFive();
         var target = Target(_dz);
         Assert.True(Host.RunUntil(() => VolleyTimes.Count == 1, 120), "No volley left.");
         Shooter.m_AllowShoot = false;
@@ -29,11 +25,7 @@ public sealed class ArrowFlightTests : ShootingTest
     [Fact]
     public void Every_volley_lands_its_arrows_on_the_target_one_hit_each()
     {
-        StartLevelWithShooter();
-        Shooter.m_ShootData.m_Range = 30f;
-        Shooter.m_ShootData.m_ArrowCount = 5f;
-        Shooter.UpdateBackCursors();
-        Play();
+        PlayVolleysOfFive();
         var target = Target(9f);
         Host.RunSeconds(3);
         Shooter.m_AllowShoot = false;
@@ -55,8 +47,38 @@ public sealed class ArrowFlightTests : ShootingTest
         var wall = Shooter.m_RangeWall!;
         Assert.Equal(12f, wall.LocalPosition.Z);
         var bundle = LastFired();
-        Assert.Equal(wall.Position.Z, bundle.Transform.Position.Z, 3);
+        // Down at the wall's foot, on the firing line (the runner stands a hair off straight ahead).
+        Assert.InRange(bundle.Transform.Position.Z - wall.Position.Z, -0.05f, 0.05f);
         Assert.Equal(wall.Position.Y, bundle.Transform.Position.Y, 3);
+    }
+
+    [Fact]
+    public void On_layer_13_a_bundle_flies_on_to_the_second_point_and_only_there_stops_hitting()
+    {
+        PlayVolleysOfFive();
+        var target = FollowThroughTarget(8f, new Vector3(0f, -1f, 4f));
+        Assert.True(Host.RunUntil(() => VolleyTimes.Count == 1, 120));
+        Shooter.m_AllowShoot = false;
+        var bundle = Shooter.GetCurrentShooter()!.spawnedBullets[^1].GetComponent<Bullet>()!;
+        var landing = target.Transform.Position;
+        var beyond = target.Transform.Find("Beyond")!.Position;
+        bool armedAtLanding = false, passedLanding = false;
+        for (int frame = 0; frame < 120; frame++)
+        {
+            Host.Step();
+            float z = bundle.Transform.Position.Z;
+            if (!passedLanding && z >= landing.Z - 1e-3f)
+            {
+                passedLanding = true;
+                armedAtLanding = bundle.ArrowAt(0)!.HitBox!.Enabled;
+            }
+        }
+        Assert.True(passedLanding && armedAtLanding, "The arrows stopped hitting at the first point.");
+        // On the firing line: the standing runner faces a hair off +z, so within a few hundredths.
+        Assert.InRange(bundle.Transform.Position.Z - beyond.Z, -0.05f, 0.05f);
+        Assert.Equal(beyond.Y, bundle.Transform.Position.Y, 2);
+        Assert.False(bundle.ArrowAt(0)!.HitBox!.Enabled);
+        Assert.Equal(5, target.Hits);
     }
 
     [Fact]
@@ -88,6 +110,16 @@ public sealed class ArrowFlightTests : ShootingTest
         bow.m_BulletValue = 0f;
         bow.Shoot(Shooter.m_ShootData);
         Assert.Equal(0, LitArrows(bundle));
+    }
+
+    // Five arrows a volley, far enough that the targets and not the range wall catch them.
+    private void PlayVolleysOfFive()
+    {
+        StartLevelWithShooter();
+        Shooter.m_ShootData.m_Range = 30f;
+        Shooter.m_ShootData.m_ArrowCount = 5f;
+        Shooter.UpdateBackCursors();
+        Play();
     }
 
     private static int LitArrows(Bullet _bundle)

@@ -47,7 +47,12 @@ public abstract class ShootingTest : GameTest
     /// A wide target <paramref name="_dz"/> ahead of the firing points that counts the arrows touching it; deep
     /// enough for the arrows that scatter short of the landing point (up to about 0.4 in front of it).
     /// </summary>
-    protected HitCounter Target(float _dz, float _x = 0f)
+    protected HitCounter Target(float _dz, float _x = 0f) => Target(_dz, _x, ShootingLayers.ArrowHit, null);
+
+    /// <summary>A target on the follow-through layer: arrows that land on it fly on to a point behind it.</summary>
+    protected HitCounter FollowThroughTarget(float _dz, Vector3 _second) => Target(_dz, 0f, ShootingLayers.FollowThrough, _second);
+
+    private HitCounter Target(float _dz, float _x, int _rayLayer, Vector3? _second)
     {
         HitCounter counter = null!;
         Host.Runtime.Build(() =>
@@ -59,12 +64,20 @@ public abstract class ShootingTest : GameTest
             trigger.IsTrigger = true;
             trigger.Size = new Vector3(4f, 3f, 2f);
             counter = go.AddComponent<HitCounter>();
-            var ray = new GameObject("Ray") { Layer = ShootingLayers.ArrowHit };
+            var ray = new GameObject("Ray") { Layer = _rayLayer };
             ray.Transform.SetParent(go.Transform, false);
             ray.AddComponent<BoxCollider>().Size = new Vector3(4f, 3f, 1f);
             var landing = new GameObject("Landing");
             landing.Transform.SetParent(go.Transform, false);
-            ray.AddComponent<ArrowHitCollider>().m_ArrowTargetPosition = landing.Transform;
+            var aim = ray.AddComponent<ArrowHitCollider>();
+            aim.m_ArrowTargetPosition = landing.Transform;
+            if (_second is { } second)
+            {
+                var beyond = new GameObject("Beyond");
+                beyond.Transform.SetParent(go.Transform, false);
+                beyond.Transform.LocalPosition = second;
+                aim.m_ArrowTargetPositionSecond = beyond.Transform;
+            }
         });
         return counter;
     }

@@ -81,6 +81,23 @@ public sealed class EnemyTests : TargetFixture
         Assert.Equal("death", dead.m_EnemyAnim!.CurrentStateInfo.Name);
         Host.RunSeconds(2.5);
         Assert.False(dead.m_EnemyAnim.Enabled);
+        // Still lying where it fell once its animator is off.
+        Assert.True(MathF.Abs(dead.m_Model.Find(FigureModel.PivotPath)!.Up.Y) < 0.3f);
+    }
+
+    [Fact]
+    public void DeadAndLivingSoldiers_DrawInOneBatch_TheDeadInGrey()
+    {
+        var army = Army(25);
+        foreach (var soldier in army.m_SmallEnemys.Take(5)) Shoot(soldier, 1);
+        var body = army.m_SmallEnemys[0].m_SkinnedMeshRenderer!;
+
+        var opaque = new List<DrawBatch>();
+        new DrawBatcher { FrustumCulling = false }.Build(RenderRegistry.Current, null, opaque, new List<DrawBatch>());
+
+        var bodies = Assert.Single(opaque, b => ReferenceEquals(b.Material, body.SharedMaterial) && ReferenceEquals(b.Mesh, PrimitiveMeshes.Capsule));
+        Assert.Equal(25, bodies.Count);
+        Assert.Equal(5, bodies.Colors.ToArray().Count(c => c == EnemyFate.DeadColor));
     }
 
     [Fact]
@@ -127,10 +144,14 @@ public sealed class EnemyTests : TargetFixture
 
         Assert.True(big.IsDead);
         Assert.False(big.m_HealthText!.GameObject.ActiveSelf);
+        Assert.All(big.m_HealthText.GetComponentsInChildren<VolleyRush.Engine.Rendering.Renderer>(true), part => Assert.False(part.GameObject.ActiveInHierarchy));
         Assert.False(big.GetComponent<CapsuleCollider>()!.Enabled);
         Host.RunSeconds(0.5);
         // "hit" came after "death", but death has no way out: the body lies where it fell.
         Assert.Equal("death", big.m_BossAnim!.CurrentStateInfo.Name);
+        var pivot = big.m_Model!.Find(FigureModel.PivotPath)!;
+        // Lying on its side: the body's up axis is nearly level.
+        Assert.True(MathF.Abs(pivot.Up.Y) < 0.3f, "the boss is not lying down: " + pivot.Up);
         Assert.Equal(before + 5f, Shooter.m_ShootData.m_Damage);
     }
 

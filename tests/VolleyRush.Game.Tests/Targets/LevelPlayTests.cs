@@ -18,7 +18,7 @@ public sealed class LevelPlayTests : GameTest
 
     public LevelPlayTests(ITestOutputHelper _output) => m_Output = _output;
 
-    private sealed record Run(bool BossDead, int WeaponChanges, float Damage, int BestTile, bool ReachedLastTile, int CoinsPopped, int CoinLines, int FileCoinLines);
+    private sealed record Run(bool SliderHidden, bool BossDead, int WeaponChanges, float Damage, int BestTile, bool ReachedLastTile, int CoinsPopped, int CoinLines, int FileCoinLines);
 
     private Run Play(int _level)
     {
@@ -75,7 +75,8 @@ public sealed class LevelPlayTests : GameTest
         int fileLines = File.Exists(file)
             ? File.ReadLines(file).Count(l => l.Contains(DummyMoney.Source, StringComparison.Ordinal) && l.Contains("\"amount\":1,", StringComparison.Ordinal))
             : -1;
-        return new Run(boss != null && boss.IsDead, changes.Count("OnChangeWeapon"), shooter.m_ShootData.m_Damage, data.m_FinishHighScore, last,
+        var slider = Dravik.UI.GameScreen.Instance.m_WeaponSlider;
+        return new Run(slider != null && !slider.ActiveSelf, boss != null && boss.IsDead, changes.Count("OnChangeWeapon"), shooter.m_ShootData.m_Damage, data.m_FinishHighScore, last,
             popped, coins.Count, fileLines);
     }
 
@@ -86,6 +87,7 @@ public sealed class LevelPlayTests : GameTest
         m_Output.WriteLine(run.ToString());
         Assert.Equal(GameManager.State.Completed, Game.m_State);
         Assert.True(run.BossDead, "The boss survived: " + run);
+        Assert.True(run.SliderHidden, "The weapon slider still shows after the finish line: " + run);
         Assert.True(run.WeaponChanges >= 1, "The weapon never evolved: " + run);
         Assert.True(run.ReachedLastTile, "The level did not end on its last tile: " + run);
         Assert.Equal(-1, run.BestTile);

@@ -71,6 +71,15 @@ public sealed class RewardPouchTests : TargetFixture
     }
 
     [Fact]
+    public void APouchSentWhereNoConveyorRuns_IsPutAwayWhenItFalls_WithAWarning()
+    {
+        var pouch = Pouch(6, new Vector3(0f, WallTemplate.PouchY, -100f));
+        pouch.GoConveyor();
+        Assert.True(Host.RunUntil(() => !pouch.GameObject.ActiveSelf, 60 * 10), "The pouch is still falling at " + pouch.Transform.Position);
+        Assert.Contains(Logged(LogLevel.Warning), line => line.Contains("fell off the conveyor", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void PouchesEnteringTheArea_ParkInOrder_AndExtraOnesShareTheLastSlot_WithAWarning()
     {
         var gate = Area(_slots: 2);

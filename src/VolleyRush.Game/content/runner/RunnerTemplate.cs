@@ -72,8 +72,8 @@ public static class RunnerTemplate
         runner.UpdateSplineSettings();
         root.AddComponent<Dravik.UI.EquippedLook>(); // the shop's skin and bow colours, once the model and bows exist
 
-        runner.m_VCamStart = Camera(_levelRoot, "VCam Start", root.Transform, new Vector3(0f, 4.2f, -7.5f), new Vector3(0f, 1.6f, 4f), 55f, 1);
-        runner.m_VCamShooter = Camera(_levelRoot, "VCam Shooter", root.Transform, new Vector3(0f, 9.5f, -11f), new Vector3(0f, 0f, 11f), 58f, 0);
+        runner.m_VCamStart = Camera(_levelRoot, "VCam Start", root.Transform, new Vector3(0f, 5.5f, -7f), new Vector3(0f, 0f, -1f), 55f, 1);
+        runner.m_VCamShooter = Camera(_levelRoot, "VCam Shooter", root.Transform, new Vector3(0f, 10f, -12.5f), new Vector3(0f, 0f, 11f), 64f, 0);
         runner.m_VCamFinish = Camera(_levelRoot, "VCam Finish", root.Transform, new Vector3(3.5f, 7f, -10.5f), new Vector3(0f, 1f, 8f), 58f, 0);
         return runner;
     }

@@ -114,7 +114,9 @@ public static class ShooterTemplate
         off.StateOnPlay = ActiveState.Inactive;
         _controller.m_HideFeedbacks = hide;
         _controller.m_ShootFeedbacks = Punch(feedbacks.Transform, "Shoot", _weapons, 0.12f, 0.15f);
+        ShootingSounds.AddTo(_controller.m_ShootFeedbacks, ShootingSounds.Twang, 0.12f);
         _controller.m_ChangeWeaponFeedbacks = Punch(feedbacks.Transform, "ChangeWeapon", _weapons, 0.6f, 0.4f);
+        ShootingSounds.AddTo(_controller.m_ChangeWeaponFeedbacks, ShootingSounds.Evolve, 0f);
     }
 
     private static FeedbackPlayer Punch(Transform _parent, string _name, Transform _target, float _amount, float _duration)

@@ -131,12 +131,12 @@ internal static class EndingTemplate
         var marker = go.AddComponent<HighScoreController>();
         var flag = TargetLook.Empty("Flag", go.Transform);
         marker.m_Container = flag;
-        TargetLook.Part(PrimitiveType.Cylinder, "Pole", flag.Transform, new Vector3(0f, 1.6f, 0f), new Vector3(0.12f, 1.6f, 0.12f), TargetLook.Steel);
-        TargetLook.Part(PrimitiveType.Cube, "Cloth", flag.Transform, new Vector3(-0.75f, 2.75f, 0f), new Vector3(1.4f, 0.8f, 0.06f), new Color(0.95f, 0.20f, 0.25f));
-        var label = TargetLook.Label("Distance", flag.Transform, new Vector3(-0.75f, 2.75f, -0.1f), 0.07f, Color.White);
-        label.FontSize = 40;
+        TargetLook.Part(PrimitiveType.Cylinder, "Pole", flag.Transform, new Vector3(0f, 1.7f, 0f), new Vector3(0.14f, 1.7f, 0.14f), TargetLook.Steel);
+        TargetLook.Part(PrimitiveType.Cube, "Cloth", flag.Transform, new Vector3(-1.1f, 2.8f, 0f), new Vector3(2.1f, 1.1f, 0.06f), new Color(0.95f, 0.20f, 0.25f));
+        var label = TargetLook.Label("Distance", flag.Transform, new Vector3(-1.1f, 2.8f, -0.1f), 0.1f, Color.White);
+        label.FontSize = 48;
         marker.HighScoreText = label;
-        TargetLook.Label("Best", flag.Transform, new Vector3(-0.75f, 3.45f, 0f), 0.05f, TargetLook.Gold).Text = "BEST";
+        TargetLook.Label("Best", flag.Transform, new Vector3(-1.1f, 3.6f, -0.1f), 0.08f, TargetLook.Gold).Text = "BEST";
         return marker;
     }
 

@@ -100,8 +100,10 @@ internal static class FigureModel
 
     private static AnimationClip Death()
     {
+        // Falls to its side, which reads from behind the runner (a fall straight back looks like standing).
         var clip = new AnimationClip("death", 0.6f);
-        clip.SetCurve(PivotPath, AnimatedProperty.RotationX, new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.45f, -95f), new Keyframe(0.6f, -88f)));
+        clip.SetCurve(PivotPath, AnimatedProperty.RotationZ, new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.45f, 92f), new Keyframe(0.6f, 86f)));
+        clip.SetCurve(PivotPath, AnimatedProperty.RotationX, AnimationCurve.Linear(0f, 0f, 0.45f, -15f));
         clip.SetCurve(PivotPath + "/ArmL", AnimatedProperty.RotationZ, AnimationCurve.Linear(0f, 0f, 0.5f, -60f));
         clip.SetCurve(PivotPath + "/ArmR", AnimatedProperty.RotationZ, AnimationCurve.Linear(0f, 0f, 0.5f, 60f));
         return clip;

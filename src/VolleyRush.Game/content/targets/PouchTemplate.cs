@@ -16,6 +16,8 @@ internal static class PouchTemplate
     {
         var go = TargetLook.Empty("RewardPouch", _parent, _position);
         go.Tag = PouchTag;
+        // The pouch layer: arrows and the aiming targets (the runner's range wall among them) pass through it.
+        go.Layer = Dravik.Game.ShootingLayers.Pouches;
         var pouch = go.AddComponent<RewardPouch>();
         var box = go.AddComponent<BoxCollider>();
         box.Size = new Vector3(0.9f, 1f, 0.9f);

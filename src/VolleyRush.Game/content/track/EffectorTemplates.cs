@@ -65,8 +65,8 @@ internal static class EffectorTemplates
         // The word stands up at the pad's front edge, where the runner sees it coming.
         TrackLook.Label("Word", root.Transform, _word, new Vector3(0f, 0.55f, -Length * 0.5f), 0.55f, Color.White);
         pad.m_Colliders.Add(TrackLook.Trigger(root, new Vector3(0f, 1f, 0f), new Vector3(Width, 2f, Length)));
-        pad.m_InteractionFeedback = TrackLook.Feedback("Enter", root.Transform, body, AudioClipKind.Whoosh, 0.1f);
-        pad.m_InteractionExitFeedback = TrackLook.Feedback("Exit", root.Transform, null, AudioClipKind.Hit);
+        pad.m_InteractionFeedback = TrackLook.Whoosh("Enter", root.Transform, body);
+        pad.m_InteractionExitFeedback = TrackLook.Whoosh("Exit", root.Transform, null);
         return pad;
     }
 }

@@ -63,7 +63,7 @@ internal static class GateTemplates
         gate.m_ValueText = TrackLook.Label("Value", root.Transform, "", new Vector3(0f, 1.55f, -0.12f), 1.05f, Color.White);
         gate.m_IncreaseMultiplierText = TrackLook.Label("Step", root.Transform, "", new Vector3(0f, Height + 0.02f, -0.2f), 0.3f, Color.White);
         StuckArrows(root.Transform, gate.m_StuckArrows);
-        gate.m_InteractionFeedback = TrackLook.Feedback("Pass", root.Transform, body, AudioClipKind.Gate, 0.12f);
+        gate.m_InteractionFeedback = GameFeedbacks.Gate(body.GameObject, TrackLook.Good);
         if (_settings.m_LockHits > 0) LockTemplate.Build(gate, _settings.m_LockHits);
         return gate;
     }

@@ -40,9 +40,9 @@ internal static class LockTemplate
         var trigger = TrackLook.Trigger(root, new Vector3(0f, 1.6f, 0f), new Vector3(width, 3f, 0.8f));
         gateLock.m_Colliders.Add(trigger);
         gateLock.m_Colliders.Add(TrackLook.RayTarget(root.Transform, trigger));
-        gateLock.m_InteractionFeedback = TrackLook.Feedback("Bump", root.Transform, body, AudioClipKind.Thud);
-        module.m_DamageFeedbacks = TrackLook.Feedback("Hit", root.Transform, body, AudioClipKind.Hit, 0.04f);
-        module.m_BreakFeedbacks = TrackLook.Feedback("Open", root.Transform, null, AudioClipKind.Whoosh);
+        gateLock.m_InteractionFeedback = GameFeedbacks.Thud(body.GameObject);
+        module.m_DamageFeedbacks = GameFeedbacks.Hit(body.GameObject);
+        module.m_BreakFeedbacks = TrackLook.Whoosh("Open", root.Transform, null);
         gateLock.m_Gate = _gate;
         _gate.m_UseLockObstacle = true;
         _gate.m_LockObstacle = gateLock;

@@ -132,13 +132,23 @@ internal static class ObstacleTemplates
         float clearance = _width * 0.5f + 1.1f;
         float x = _context.X;
         if (_context.Lanes is { } lanes)
+        {
+            // The marks that steer the runner while it closes in on this obstacle: if every one is clear, keep them.
+            bool any = false, clear = true;
+            float last = 0f;
             foreach (var mark in lanes.Marks)
-                if (MathF.Abs(mark.Distance - _context.Distance) <= 9f && MathF.Abs(mark.X - x) >= clearance)
-                {
-                    // That way is clear: hold it until past this obstacle too.
-                    lanes.Add(_context.Distance + 0.5f, mark.X);
-                    return;
-                }
+            {
+                if (mark.Distance < _context.Distance - 7f || mark.Distance > _context.Distance + TrackLook.HoldPast) continue;
+                any = true;
+                last = mark.X;
+                clear &= MathF.Abs(mark.X - x) >= clearance;
+            }
+            if (any && clear)
+            {
+                lanes.Add(_context.Distance + TrackLook.HoldPast, last);
+                return;
+            }
+        }
         float edge = _context.HalfWidth - 0.8f;
         float right = x + clearance, left = x - clearance;
         bool rightFits = right <= edge, leftFits = left >= -edge;
@@ -159,8 +169,8 @@ internal static class ObstacleTemplates
         var module = root.AddComponent<ModuleDamageable>();
         module.m_HealhType = _settings.m_Health > 0 ? ModuleDamageable.HealthType.Health : ModuleDamageable.HealthType.Infinity;
         module.m_MaxHealth = _settings.m_Health;
-        module.m_DamageFeedbacks = TrackLook.Feedback("Hit", root.Transform, body, AudioClipKind.Hit, 0.06f);
-        module.m_BreakFeedbacks = TrackLook.Feedback("Break", root.Transform, null, AudioClipKind.Whoosh);
+        module.m_DamageFeedbacks = GameFeedbacks.Hit(body.GameObject);
+        module.m_BreakFeedbacks = TrackLook.Whoosh("Break", root.Transform, null);
         if (_obstacle is not ObstacleEnemy)
         {
             // Broken obstacles go; a dead enemy stays lying down.
@@ -168,7 +178,7 @@ internal static class ObstacleTemplates
             hide.Target = body.GameObject;
             hide.StateOnPlay = VolleyRush.Engine.Feedbacks.ActiveState.Inactive;
         }
-        _obstacle.m_InteractionFeedback = TrackLook.Feedback("Bump", root.Transform, body, AudioClipKind.Thud, 0.2f);
+        _obstacle.m_InteractionFeedback = GameFeedbacks.Thud(body.GameObject);
         if (_settings.m_Hat)
         {
             var hat = TrackLook.Child("Hat", root.Transform, new Vector3(0f, _size.Y + 0.1f, 0f)).AddComponent<ModuleDropHat>();

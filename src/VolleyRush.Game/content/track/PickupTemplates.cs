@@ -34,7 +34,7 @@ internal static class PickupTemplates
         TrackLook.Part(PrimitiveType.Cylinder, "Disc", body, TrackLook.Coin, Vector3.Zero, new Vector3(0.7f, 0.06f, 0.7f), new Vector3(90f, 0f, 0f));
         TrackLook.Part(PrimitiveType.Cylinder, "Mark", body, TrackLook.CoinRim, new Vector3(0f, 0f, -0.07f), new Vector3(0.34f, 0.02f, 0.34f), new Vector3(90f, 0f, 0f));
         coin.m_Colliders.Add(TrackLook.Trigger(root, new Vector3(0f, 0.8f, 0f), new Vector3(1f, 1.6f, 0.6f)));
-        coin.m_InteractionFeedback = TrackLook.Feedback("Take", root.Transform, body, AudioClipKind.Pickup, 0.5f);
+        coin.m_InteractionFeedback = GameFeedbacks.Pickup(body.GameObject);
         return coin;
     }
 
@@ -66,9 +66,9 @@ internal static class PickupTemplates
         var trigger = TrackLook.Trigger(root, new Vector3(0f, 1.4f, 0f), new Vector3(2.4f, 2.8f, 0.8f));
         card.m_Colliders.Add(trigger);
         card.m_Colliders.Add(TrackLook.RayTarget(root.Transform, trigger));
-        card.m_InteractionFeedback = TrackLook.Feedback("Take", root.Transform, body, AudioClipKind.Pickup, 0.2f);
-        card.m_FullFeedbacks = TrackLook.Feedback("Full", root.Transform, body, AudioClipKind.Gate, 0.25f);
-        module.m_DamageFeedbacks = TrackLook.Feedback("Hit", root.Transform, body, AudioClipKind.Hit, 0.05f);
+        card.m_InteractionFeedback = GameFeedbacks.Pickup(body.GameObject, TrackLook.Good);
+        card.m_FullFeedbacks = GameFeedbacks.Gate(body.GameObject, TrackLook.Gold);
+        module.m_DamageFeedbacks = GameFeedbacks.Hit(body.GameObject);
         var pool = root.AddComponent<Pooler>();
         pool.m_Pools = [new Pooler.Pool { m_ObjectPrefab = Soldier, m_PoolSize = _settings.m_MaxSoldier }];
         card.m_SoldierPooler = pool;

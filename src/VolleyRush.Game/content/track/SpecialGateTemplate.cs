@@ -38,8 +38,8 @@ internal static class SpecialGateTemplate
         gate.m_StaminaBarSlider.m_Fill = WorldCanvas.Bar(canvas, "Bar", new Vector2(280f, 22f), Vector2.Zero, TrackLook.Gold);
         gate.m_SpecialQuiver = Quiver(root.Transform);
         GateTemplates.StuckArrows(root.Transform, gate.m_StuckArrows);
-        gate.m_InteractionFeedback = TrackLook.Feedback("Pass", root.Transform, body, AudioClipKind.Gate, 0.15f);
-        gate.m_DamageFeedback = TrackLook.Feedback("Hit", root.Transform, body, AudioClipKind.Hit, 0.03f);
+        gate.m_InteractionFeedback = GameFeedbacks.Gate(body.GameObject, TrackLook.Gold);
+        gate.m_DamageFeedback = GameFeedbacks.Hit(body.GameObject);
         TrackLook.Steer(_context, 8f, _context.X);
         return root;
     }

@@ -94,6 +94,9 @@ internal static class TrackLook
         return text;
     }
 
+    /// <summary>How far past an object a lane is held: the runner's box is clear of the object's back by then.</summary>
+    public const float HoldPast = 1.5f;
+
     /// <summary>
     /// Tells the level's lane plan where a good player steers: to <paramref name="_x"/> from
     /// <paramref name="_lead"/> units before the object on, kept within the track.
@@ -105,7 +108,7 @@ internal static class TrackLook
         float x = Math.Clamp(_x, -edge, edge);
         lanes.Add(MathF.Max(0f, _context.Distance - _lead), x);
         // Held until just past the object, so a later mark within the look-ahead cannot pull the runner off early.
-        lanes.Add(_context.Distance + 0.5f, x);
+        lanes.Add(_context.Distance + HoldPast, x);
     }
 
     /// <summary>A trigger box the runner and arrows meet, listed as the interactable's collider.</summary>
@@ -135,19 +138,19 @@ internal static class TrackLook
         return box;
     }
 
-    /// <summary>A feedback player that punches the target's scale and plays a sound.</summary>
-    public static FeedbackPlayer Feedback(string _name, Transform _parent, Transform? _punch, AudioClipKind _sound, float _punchAmount = 0.15f)
+    /// <summary>A feedback player with a whoosh (pads, plates and broken obstacles going), punching the target's scale if given.</summary>
+    public static FeedbackPlayer Whoosh(string _name, Transform _parent, Transform? _punch)
     {
         var player = Child(_name, _parent).AddComponent<FeedbackPlayer>();
         if (_punch != null)
         {
             var punch = player.AddFeedback<ScalePunchFeedback>();
             punch.Target = _punch;
-            punch.Punch = new Vector3(_punchAmount);
+            punch.Punch = new Vector3(0.1f);
             punch.Duration = 0.18f;
         }
         var sound = player.AddFeedback<SoundEventFeedback>();
-        sound.Sound = TrackSounds.Event(_sound);
+        sound.Sound = TrackSounds.Whoosh;
         return player;
     }
 }

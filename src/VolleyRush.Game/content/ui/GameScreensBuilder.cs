@@ -32,6 +32,7 @@ internal static class GameScreensBuilder
         screen.m_MoneyParticle = Burst(content, "MoneyParticle", "coin", UiStyle.Gold, coinIcon, 14);
         screen.m_XPParticle = Burst(content, "XPParticle", "star", UiStyle.Sky, coinIcon, 10);
         screen.m_DebugPanel = DebugPanel(content, screen);
+        DebuggerPanelBuilder.Build(content);
         return screen;
     }
 

@@ -12,13 +12,24 @@ public class Obstacle : Interactable
 {
     public Obstacle() => m_SingleInteraction = true;
 
+    // Counted once for the level report, when the runner has passed it (around it, through it or over it).
+    private bool m_Passed;
+
+    protected override void Update()
+    {
+        if (m_Passed) return;
+        var runner = RunnerLookup.LevelRunner();
+        if (runner == null || Vector3.Dot(runner.Transform.Position - Transform.Position, Transform.Forward) < 1f) return;
+        m_Passed = true;
+        LevelReports.Count("obstacles");
+    }
+
     public override void OnInteraction(Collider _collider)
     {
         bool untouched = m_State == State.None;
         base.OnInteraction(_collider);
         // One knock per obstacle: a second contact in the same pass does nothing.
         if (!untouched) return;
-        LevelReports.Count("obstacles");
         var runner = RunnerLookup.FromCollider(_collider);
         if (runner == null) runner = RunnerLookup.LevelRunner();
         if (runner == null) return;

@@ -32,6 +32,7 @@ public class ObstacleEnemy : Obstacle
 
     protected override void Update()
     {
+        base.Update();
         if (m_Animator != null && m_Animator.GetInteger(StateParameter) != (int)m_Type) m_Animator.SetInteger(StateParameter, (int)m_Type);
     }
 

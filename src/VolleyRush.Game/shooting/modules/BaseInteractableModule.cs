@@ -16,9 +16,6 @@ public class BaseInteractableModule : Behaviour
     private Action<float>? m_DamageHandler;
     private Action? m_BreakHandler;
 
-    /// <summary>The interactable this module serves (the same as <see cref="interactable"/>).</summary>
-    public Interactable? m_Interactable => interactable;
-
     protected override void OnEnable()
     {
         interactable = GetComponentInParent<Interactable>(true);

@@ -74,7 +74,10 @@ public partial class ModuleMovement : BaseInteractableModule
         public IEnumerator IE_StartAction(Interactable _interactable)
         {
             var transform = _interactable.Transform;
-            float direction = transform.Position.X > 0f ? 1f : -1f;
+            // Sides and sway are the track's, not the world's: the object's offset in its group and its own
+            // right axis, so objects on a bend sway across the track rather than towards world x = 0.
+            float direction = transform.LocalPosition.X > 0f ? 1f : -1f;
+            var centre = transform.Position - transform.Right * transform.LocalPosition.X;
             // Progress is measured along the move itself, so objects facing back or set on a bend stop too.
             float moved = 0f;
             while (true)
@@ -82,10 +85,10 @@ public partial class ModuleMovement : BaseInteractableModule
                 if (m_Action == Action.MoveVertical)
                 {
                     float s = MathF.Sin(Time.TimeSinceStart * m_VerticalSpeed * direction);
-                    float targetX = Math.Clamp(m_MaxVerticalPos * s, -m_MaxVerticalPos, m_MaxVerticalPos);
-                    var position = transform.Position;
-                    position.X += (targetX - position.X) * Math.Clamp(3f * Time.DeltaTime, 0f, 1f);
-                    transform.Position = position;
+                    float target = Math.Clamp(m_MaxVerticalPos * s, -m_MaxVerticalPos, m_MaxVerticalPos);
+                    var right = transform.Right;
+                    float across = System.Numerics.Vector3.Dot(transform.Position - centre, right);
+                    transform.Position += right * ((target - across) * Math.Clamp(3f * Time.DeltaTime, 0f, 1f));
                 }
                 else if (moved < m_MaxForwardPos)
                 {

@@ -35,10 +35,16 @@ public class RewardPouch : Behaviour
     public bool takeReward;
     public Transform? weaponTarget;
 
+    /// <summary>Below this height a sliding pouch has fallen off its conveyor.</summary>
+    public const float LostBelowY = -10f;
+
+    private Rigidbody? m_Sliding;
+
     protected override void Start() => weaponTarget = Dravik.Game.RunnerShooterController.OfLevel()?.m_RewardsTarget;
 
     protected override void Update()
     {
+        if (m_Sliding is not null) CheckSlide(m_Sliding);
         if (!goWeaponTarget || takeReward) return;
         takeReward = true;
         if (weaponTarget is null)
@@ -48,6 +54,17 @@ public class RewardPouch : Behaviour
         }
         Transform.SetParent(weaponTarget, true);
         StartTask(IE_GoWeaponTarget());
+    }
+
+    // A pouch that missed the belt would fall for ever: it is put away with a word, once.
+    private void CheckSlide(Rigidbody _body)
+    {
+        if (_body.IsKinematic) { m_Sliding = null; return; }
+        if (Transform.Position.Y >= LostBelowY) return;
+        m_Sliding = null;
+        Logger.LogWarning("RewardPouch", "'" + GameObject.Name + "' fell off the conveyor at z " + Transform.Position.Z.ToString("F1", CultureInfo.InvariantCulture)
+            + " with " + m_Reward + " arrows: no conveyor under the place it was sent to (a reward area's m_ConveyorLength too short?).");
+        GameObject.SetActive(false);
     }
 
     public void UpdateRewardText()
@@ -99,7 +116,11 @@ public class RewardPouch : Behaviour
         }
         Transform.SetParent(null, true);
         var body = GetComponent<Rigidbody>();
-        if (body is not null) body.IsKinematic = false;
+        if (body is not null)
+        {
+            body.IsKinematic = false;
+            m_Sliding = body;
+        }
         var force = GetComponent<VolleyRush.Engine.Physics.ConstantForce>();
         if (force is not null) force.Force = new Vector3(0f, 0f, ConveyorPush);
     }

@@ -25,6 +25,8 @@ internal sealed class BundleFlight : IEnumerator
     private Vector3 m_PointB;
     private Vector3 m_PointC;
     private Vector3 m_LastEnd;
+    private Vector3 m_Origin;
+    private Vector3 m_Heading;
     private Vector3 m_LastSecond;
     private float m_Timer;
     private float m_Duration;
@@ -33,14 +35,30 @@ internal sealed class BundleFlight : IEnumerator
 
     public object? Current { get; private set; }
 
-    /// <summary>The hoop's height and length: Δz less 4, kept in 1..13.</summary>
-    public static float ArcOf(float _startZ, float _endZ) => Math.Clamp(_endZ - (_startZ + 4f), 1f, 13f);
+    /// <summary>The hoop's height and length: the distance ahead less 4, kept in 1..13.</summary>
+    public static float ArcOf(float _ahead) => Math.Clamp(_ahead - 4f, 1f, 13f);
+
+    // Distances are measured along the bow's level heading and a bundle keeps its sideways place on the firing
+    // line; on a straight track heading +z that is the firing point's x and the targets' z, and on a bend the
+    // volleys still fly where the bow points instead of drifting off the track.
+    private float Ahead(Vector3 _point) => Vector3.Dot(_point - m_Origin, m_Heading);
+
+    private Vector3 OnFiringLine(Vector3 _point) => m_Origin + m_Heading * Ahead(_point) + new Vector3(0f, _point.Y - m_Origin.Y, 0f);
+
+    private void TakeHeading(Transform _point)
+    {
+        m_Origin = _point.Position;
+        var forward = _point.Forward;
+        forward.Y = 0f;
+        m_Heading = forward.LengthSquared() > 1e-8f ? Vector3.Normalize(forward) : Vector3.UnitZ;
+    }
 
     public BundleFlight BeginHoop(Transform _shootingStart, Transform _shootingEnd, Transform _projectile, Transform _point,
         Transform? _secondPoint, int _layer, Bullet _bullet)
     {
+        TakeHeading(_point);
         Vector3 start = _shootingStart.Position, end = _shootingEnd.Position;
-        float a = ArcOf(start.Z, end.Z);
+        float a = ArcOf(Ahead(end) - Ahead(start));
         m_Bullet = _bullet;
         m_Bundle = _projectile;
         m_End = _shootingEnd;
@@ -49,8 +67,9 @@ internal sealed class BundleFlight : IEnumerator
         m_Timer = 0f;
         m_Duration = a * HoopTimeScale;
         m_PointA = start;
-        m_PointB = new Vector3(_point.Position.X, start.Y + 0.6f * (end.Y - start.Y) + a, start.Z + 0.6f * (end.Z - start.Z));
-        m_PointC = new Vector3(_point.Position.X, end.Y, end.Z);
+        var middle = OnFiringLine(Vector3.Lerp(start, end, 0.6f));
+        m_PointB = new Vector3(middle.X, start.Y + 0.6f * (end.Y - start.Y) + a, middle.Z);
+        m_PointC = OnFiringLine(end);
         m_SpeedBoost = 1f;
         m_FollowThrough = _layer == ShootingLayers.FollowThrough && _secondPoint is not null;
         m_Phase = Phase.Hoop;
@@ -59,6 +78,8 @@ internal sealed class BundleFlight : IEnumerator
 
     public BundleFlight BeginContinue(Transform _projectile, Vector3 _pointC, Transform _secondPoint, Bullet _bullet)
     {
+        TakeHeading(_projectile);
+        m_Origin = _pointC;
         m_Bullet = _bullet;
         m_Bundle = _projectile;
         m_Second = _secondPoint;
@@ -96,7 +117,7 @@ internal sealed class BundleFlight : IEnumerator
     private bool StepHoop()
     {
         if (m_End != null) m_LastEnd = m_End.Position;
-        var end = new Vector3(m_PointC.X, m_LastEnd.Y, m_LastEnd.Z);
+        var end = OnFiringLine(m_LastEnd);
         if (m_Timer < m_Duration - 0.1f)
         {
             float dt = Time.DeltaTime;
@@ -119,7 +140,7 @@ internal sealed class BundleFlight : IEnumerator
     private bool StepContinue()
     {
         if (m_Second != null) m_LastSecond = m_Second.Position;
-        var target = new Vector3(m_PointC.X, m_LastSecond.Y, m_LastSecond.Z);
+        var target = OnFiringLine(m_LastSecond);
         if (m_Timer >= m_Duration)
         {
             m_Bundle.Position = target;

@@ -1,0 +1,20 @@
+namespace Dravik.Content.Targets;
+
+/// <summary>An enemy army's values in a level file.</summary>
+public sealed class ArmySettings
+{
+    public int m_Health = 50;
+    public int m_MaxReward = 25;
+    public EnemyArmy.Action m_Action = EnemyArmy.Action.MoveForward;
+    public float m_ForwardSpeed = 3f;
+    public float m_MaxForwardPos = 3f;
+
+    public static string? Check(ArmySettings _settings)
+    {
+        if (_settings.m_Health < EnemyArmy.DesignedSoldiers)
+            return "key 'm_Health' must be at least " + EnemyArmy.DesignedSoldiers + " (one per soldier), not " + _settings.m_Health;
+        if (_settings.m_MaxReward < 0) return "key 'm_MaxReward' must not be negative";
+        if (_settings.m_ForwardSpeed < 0f || _settings.m_MaxForwardPos < 0f) return "keys 'm_ForwardSpeed' and 'm_MaxForwardPos' must not be negative";
+        return null;
+    }
+}
