@@ -71,6 +71,13 @@ public sealed class EquippedLookTests : ScreenTest
         }
     }
 
+    // A starter item (free from the first level) leaves the model's own colours, so the evolution's bows differ.
+    private static void AssertOwnLook(List<Renderer> _parts)
+    {
+        Assert.NotEmpty(_parts);
+        Assert.All(_parts, p => Assert.Equal(p.SharedMaterial!.Color, p.GetEffectiveColor()));
+    }
+
     private static void AssertDressed(Color _skin, Color _bow)
     {
         AssertShows(_skin, Parts(EquippedLook.ClothMaterial), 4);
@@ -134,13 +141,14 @@ public sealed class EquippedLookTests : ScreenTest
         Tap(Named("Group Skins"), 10);
         Tap(Named("Buy Red Guard"), 5);
         Tap(Named("Buy Purple Mage"), 5);
-        var woodenBow = Hex(Assets.ShopData.m_Items.Find(i => i.m_StaticData.m_Id == "bow_wood")!.m_Color);
-        AssertDressed(PurpleMage, woodenBow);
+        AssertShows(PurpleMage, Parts(EquippedLook.ClothMaterial), 4);
+        AssertOwnLook(BowParts()); // the starter wooden bow
 
         Tap(Named("Buy Red Guard"), 5);
 
         Assert.Equal(ShopItemCard.EquippedText, Named("Buy Red Guard").GetComponentInChildren<TextLabel>()!.Text);
-        AssertDressed(RedGuard, woodenBow);
+        AssertShows(RedGuard, Parts(EquippedLook.ClothMaterial), 4);
+        AssertOwnLook(BowParts());
     }
 
     [Fact]
@@ -173,6 +181,6 @@ public sealed class EquippedLookTests : ScreenTest
 
         Assert.Contains("Skins:skin_blue", Assets.PlayerData.m_Data.m_Shop.m_Equipped);
         Assert.DoesNotContain("Skins:skin_royal", Assets.PlayerData.m_Data.m_Shop.m_Equipped);
-        Assert.All(Parts(EquippedLook.ClothMaterial), c => Assert.Equal(Hex("4CA8FA"), c.GetEffectiveColor()));
+        AssertOwnLook(Parts(EquippedLook.ClothMaterial)); // the starter blue archer is the model as built
     }
 }

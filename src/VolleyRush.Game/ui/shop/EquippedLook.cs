@@ -80,8 +80,12 @@ public class EquippedLook : Behaviour
         if (category == m_SkinCategory || category == m_BowCategory) Apply();
     }
 
+    // The starter items (free from the first level) are the model's own look, so the bows keep the colours
+    // that tell the evolution steps apart until the player picks something else.
     private static Color? ColorOf(ShopItem? _item) =>
-        _item != null && ColorHex.TryParseHtml("#" + _item.m_Color, out var color) ? color : null;
+        _item != null && !IsStarter(_item) && ColorHex.TryParseHtml("#" + _item.m_Color, out var color) ? color : null;
+
+    private static bool IsStarter(ShopItem _item) => _item.m_StaticData.m_Price <= 0 && _item.m_DynamicData.m_UnlockLevel <= 1;
 
     private static void Paint(List<Renderer> _renderers, Color? _color)
     {
