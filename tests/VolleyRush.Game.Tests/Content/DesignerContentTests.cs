@@ -71,6 +71,6 @@ public sealed class DesignerContentTests : GameTest
 
         Assert.True(remote.m_UseRemote);
         Assert.Equal(["Parameters", "Incremental", "LevelOrder"], remote.m_OutPuts.Select(o => o.m_Key));
-        Assert.StartsWith("{\"m_List\":[{\"m_Id\":\"Damage\",\"m_MaxCost\":200000,\"m_MaxValue\":7,", remote.GetOutPut("Incremental"));
+        Assert.StartsWith("{\"m_List\":[{\"m_Id\":\"Damage\",\"m_MaxCost\":360000,\"m_MaxValue\":7,", remote.GetOutPut("Incremental"));
     }
 }

@@ -21,8 +21,8 @@ public sealed class TuningContentTests : GameTest
     [InlineData("Settings.json", "\"m_EconomyChartUpdateFrequency\": 5", "\"m_EconomyChartUpdateFrequency\": 0", "key 'm_EconomyChartUpdateFrequency' is 0; expected 0.1 to 3600 seconds")]
     [InlineData("LevelLoop.json", "\"m_StartDelay\": 0, \"m_EndDelay\": 0 },\n    { \"m_Name\": \"LevelSetup\"", "\"m_StartDelay\": -1, \"m_EndDelay\": 0 },\n    { \"m_Name\": \"LevelSetup\"",
         "key 'm_States[0].m_StartDelay' is -1; expected 0 to 3600 seconds")]
-    [InlineData("Incremental.json", "{ \"m_Cost\": 100, \"m_Value\": 1.2 },", "{ \"m_Cost\": -100, \"m_Value\": 1.2 },", "key 'm_List[0].m_Values[1].m_Cost' is -100; expected 0 to 1000000000000000 coins")]
-    [InlineData("Incremental.json", "{ \"m_Cost\": 100, \"m_Value\": 1.2 },", "{ \"m_Cost\": 100, \"m_Value\": \"NaN\" },", "key 'm_List[0].m_Values[1].m_Value' is NaN; expected a finite number")]
+    [InlineData("Incremental.json", "{ \"m_Cost\": 180, \"m_Value\": 1.2 },", "{ \"m_Cost\": -180, \"m_Value\": 1.2 },", "key 'm_List[0].m_Values[1].m_Cost' is -180; expected 0 to 1000000000000000 coins")]
+    [InlineData("Incremental.json", "{ \"m_Cost\": 180, \"m_Value\": 1.2 },", "{ \"m_Cost\": 180, \"m_Value\": \"NaN\" },", "key 'm_List[0].m_Values[1].m_Value' is NaN; expected a finite number")]
     [InlineData("Incremental.json", "\"m_Id\": \"Money\"", "\"m_Id\": \"Mony\"", "m_List: the ids Money are missing; the game asks for them by name")]
     public void ATuningValueOutsideItsRange_IsRefusedAtStart(string file, string oldText, string newText, string expected)
     {

@@ -82,12 +82,12 @@ public sealed class RemoteTuningTests : GameTest
     {
         string before = JsonData.ToJson(Remote.m_IncrementalData);
         string table = JsonData.ToJson(Remote.m_IncrementalData);
-        Config.Set("Incremental", table.Replace("\"m_Cost\":100,", "\"m_Cost\":-100,"));
+        Config.Set("Incremental", table.Replace("\"m_Cost\":180,", "\"m_Cost\":-180,"));
 
         Remote.Initialize();
 
         Assert.Equal(before, JsonData.ToJson(Remote.m_IncrementalData));
-        Assert.Contains(Logged(LogLevel.Warning), line => line.Contains("sets 'm_List[0].m_Values[1].m_Cost' to -100, outside 0 to 1000000000000000 coins; the m_List in force is kept."));
+        Assert.Contains(Logged(LogLevel.Warning), line => line.Contains("sets 'm_List[0].m_Values[1].m_Cost' to -180, outside 0 to 1000000000000000 coins; the m_List in force is kept."));
     }
 
     [Fact]

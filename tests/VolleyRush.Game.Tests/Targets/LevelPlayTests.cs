@@ -95,4 +95,22 @@ public sealed class LevelPlayTests : GameTest
         Assert.Equal(run.CoinsPopped, run.CoinLines);
         Assert.Equal(run.CoinsPopped, run.FileCoinLines);
     }
+
+    [Theory]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(9)]
+    [InlineData(10)]
+    public void LaterLevels_KillTheirBoss_EvolveTheWeapon_AndEndOnTheLastTile(int _level)
+    {
+        var run = Play(_level);
+        m_Output.WriteLine(run.ToString());
+        Assert.Equal(GameManager.State.Completed, Game.m_State);
+        Assert.True(run.BossDead, "The boss survived: " + run);
+        Assert.True(run.WeaponChanges >= 1, "The weapon never evolved: " + run);
+        Assert.True(run.ReachedLastTile, "The level did not end on its last tile: " + run);
+    }
 }
