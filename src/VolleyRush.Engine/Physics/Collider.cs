@@ -13,7 +13,7 @@ namespace VolleyRush.Engine.Physics;
 /// It belongs to the nearest enabled <see cref="Rigidbody"/> on its object or an ancestor, or is static.
 /// Contact hooks receive the other side's collider.
 /// </summary>
-public abstract class Collider : Behaviour
+public abstract class Collider : Behaviour, ITransformWatcher
 {
     private bool isTrigger;
     private float friction = 0.6f;
@@ -27,6 +27,7 @@ public abstract class Collider : Behaviour
     internal int serial;
     internal int slot = -1;
     internal bool queued;
+    internal bool moved;
     internal bool inWorld;
     internal Rigidbody? body;
     internal JBody? staticBody;
@@ -141,4 +142,6 @@ public abstract class Collider : Behaviour
     }
 
     protected internal sealed override void OnDisable() => world?.Unregister(this);
+
+    void ITransformWatcher.TransformChanged(Transform transform) => world?.ColliderMoved(this);
 }
