@@ -24,6 +24,12 @@ public abstract class Collider : Behaviour, ITransformWatcher
     // Bookkeeping owned by the physics world.
     internal PhysicsWorld? world;
     internal ColliderShape? shape;
+
+    // Made with the collider (with its level or pool), not when it first takes part in the middle of play.
+    protected Collider()
+    {
+        if (HasShape) shape = new ColliderShape(this);
+    }
     internal int serial;
     internal int slot = -1;
     internal bool queued;

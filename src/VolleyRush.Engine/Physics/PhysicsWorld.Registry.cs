@@ -236,9 +236,9 @@ public sealed partial class PhysicsWorld
         var h = c.staticBody;
         h.Friction = c.Friction;
         h.Restitution = c.Bounciness;
-        // Moving a static body refreshes its place in the broadphase.
-        h.Position = ws.Center;
-        h.Orientation = ws.Rotation;
+        // Moving a static body refreshes its place in the broadphase: once, and only for what changed (a collider
+        // carried along by a moving object is placed every step).
+        Teleport(h, ws.Center, ws.Rotation);
         c.seenMatrix = c.Transform.LocalToWorldMatrix;
     }
 
