@@ -8,7 +8,7 @@ namespace VolleyRush.Engine.Objects;
 /// Placement of a scene object: local values are stored, world values are derived and cached until
 /// this transform or an ancestor changes.
 /// </summary>
-public class Transform : Component
+public partial class Transform : Component
 {
     internal readonly List<Transform> children = new(0);
     private Transform? parent;
@@ -235,6 +235,7 @@ public class Transform : Component
     {
         if (worldDirty && !force) return;
         worldDirty = true;
+        if (HasWatchers) NotifyWatchers();
         foreach (var child in children) child.MarkDirty();
     }
 

@@ -13,7 +13,7 @@ namespace VolleyRush.Engine.Physics;
 /// It belongs to the nearest enabled <see cref="Rigidbody"/> on its object or an ancestor, or is static.
 /// Contact hooks receive the other side's collider.
 /// </summary>
-public abstract class Collider : Behaviour
+public abstract class Collider : Behaviour, ITransformWatcher
 {
     private bool isTrigger;
     private float friction = 0.6f;
@@ -24,9 +24,16 @@ public abstract class Collider : Behaviour
     // Bookkeeping owned by the physics world.
     internal PhysicsWorld? world;
     internal ColliderShape? shape;
+
+    // Made with the collider (with its level or pool), not when it first takes part in the middle of play.
+    protected Collider()
+    {
+        if (HasShape) shape = new ColliderShape(this);
+    }
     internal int serial;
     internal int slot = -1;
     internal bool queued;
+    internal bool moved;
     internal bool inWorld;
     internal Rigidbody? body;
     internal JBody? staticBody;
@@ -141,4 +148,6 @@ public abstract class Collider : Behaviour
     }
 
     protected internal sealed override void OnDisable() => world?.Unregister(this);
+
+    void ITransformWatcher.TransformChanged(Transform transform) => world?.ColliderMoved(this);
 }

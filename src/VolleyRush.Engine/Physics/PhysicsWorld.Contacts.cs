@@ -5,30 +5,43 @@ using Jitter2.LinearMath;
 
 namespace VolleyRush.Engine.Physics;
 
-// Finding the step's touching pairs. Solid pairs come from the simulation's contacts; trigger pairs come from
-// the broadphase's overlapping boxes, each checked exactly. Pairs without a body on either side are skipped,
-// so static colliders never pair with each other.
+// Finding the step's touching pairs. Solid pairs come from the simulation's contacts. Trigger pairs are looked
+// up in the broadphase from the few colliders that ride on bodies (the broadphase's own pair set is a table of
+// thousands of slots, too slow to walk every step), each pair checked exactly. Pairs without a body on either
+// side are never looked for, so static colliders never pair with each other.
 public sealed partial class PhysicsWorld
 {
-    private readonly Action<IDynamicTreeProxy, IDynamicTreeProxy> onTreePair;
+    private readonly ProxyBuffer nearby = new();
 
-    // The broadphase's pair set is walked slot by slot (thousands of them), so skip it when it holds no pair.
     private void FindTriggerContacts()
     {
-        if (sim.DynamicTree.HashSetInfo.Item2 == 0) return;
-        sim.DynamicTree.EnumerateOverlaps(onTreePair, false);
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var attached = bodies[i].colliders;
+            for (int j = 0; j < attached.Count; j++) FindTriggersOf(attached[j]);
+        }
     }
 
-    private void TriggerPair(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    private void FindTriggersOf(Collider c)
     {
-        if (proxyA is not ColliderShape a || proxyB is not ColliderShape b) return;
+        if (c.serial == 0 || c.shape is not { } shape) return;
+        var sink = new ProxyBuffer.Sink(nearby);
+        sim.DynamicTree.Query(ref sink, shape.WorldBoundingBox);
+        for (int k = 0; k < nearby.Count; k++)
+            if (nearby[k] is ColliderShape other) TriggerPair(shape, other);
+        nearby.Clear();
+    }
+
+    private void TriggerPair(ColliderShape a, ColliderShape b)
+    {
         Collider ca = a.Owner, cb = b.Owner;
         if (!ca.IsTrigger && !cb.IsTrigger) return;
         Rigidbody? ba = ca.body, bb = cb.body;
-        if (ReferenceEquals(ba, bb)) return; // both static, or two colliders of one body
+        if (ReferenceEquals(ba, bb)) return; // two colliders of one body
         if (ca.serial == 0 || cb.serial == 0) return;
+        // A pair of two bodies' colliders is met from both sides; take it once.
+        if (bb is not null && cb.serial < ca.serial) return;
         if (!LayersCollide(ca.GameObject.Layer, cb.GameObject.Layer)) return;
-        // The simulation's own boxes may be grown by the last step's motion, so they only rule pairs out.
         if (JBoundingBox.Disjoint(a.WorldBoundingBox, b.WorldBoundingBox)) return;
         if (!ShapeOverlap.Test(WorldShape.Of(a), WorldShape.Of(b))) return;
         ledger.Add(ca, ca.serial, ba?.GameObject, cb, cb.serial, bb?.GameObject, ContactKind.Trigger);

@@ -12,6 +12,7 @@ public sealed partial class PhysicsWorld
 {
     private readonly List<Collider> colliders = new();
     private readonly List<Collider> queue = new();
+    private readonly List<Collider> movedColliders = new();
     private readonly List<Rigidbody> bodies = new();
     private readonly List<Rigidbody> massQueue = new();
     private readonly List<ConstantForce> forces = new();
@@ -31,6 +32,7 @@ public sealed partial class PhysicsWorld
         c.serial = ++nextSerial;
         c.slot = colliders.Count;
         colliders.Add(c);
+        c.Transform.Watch(c);
         Queue(c);
     }
 
@@ -39,9 +41,17 @@ public sealed partial class PhysicsWorld
         if (c.serial == 0) return;
         ledger.Remove(c.serial);
         c.serial = 0;
+        c.Transform.Unwatch(c);
         RemoveAt(colliders, c.slot, (x, i) => x.slot = i);
         c.slot = -1;
         Detach(c);
+    }
+
+    internal void ColliderMoved(Collider c)
+    {
+        if (c.moved || c.serial == 0) return;
+        c.moved = true;
+        movedColliders.Add(c);
     }
 
     internal void ColliderChanged(Collider c)
@@ -226,9 +236,9 @@ public sealed partial class PhysicsWorld
         var h = c.staticBody;
         h.Friction = c.Friction;
         h.Restitution = c.Bounciness;
-        // Moving a static body refreshes its place in the broadphase.
-        h.Position = ws.Center;
-        h.Orientation = ws.Rotation;
+        // Moving a static body refreshes its place in the broadphase: once, and only for what changed (a collider
+        // carried along by a moving object is placed every step).
+        Teleport(h, ws.Center, ws.Rotation);
         c.seenMatrix = c.Transform.LocalToWorldMatrix;
     }
 

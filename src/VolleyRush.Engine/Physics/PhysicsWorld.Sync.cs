@@ -139,17 +139,22 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>Carries moved static colliders and reshaped attached ones into the simulation.</summary>
+    /// <summary>Carries moved static colliders and reshaped attached ones into the simulation. Only colliders
+    /// whose transforms told of a change are looked at; each is read back, so it tells of the next one too.</summary>
     private void SyncColliders()
     {
-        for (int i = 0; i < colliders.Count; i++)
+        // Reading the matrix first makes the transform fresh, so its next change is heard of even when the
+        // collider is skipped here.
+        for (int i = 0; i < movedColliders.Count; i++)
         {
-            var c = colliders[i];
-            if (!c.inWorld || c.queued) continue;
+            var c = movedColliders[i];
+            c.moved = false;
             var t = c.Transform;
+            Matrix4x4 matrix = t.LocalToWorldMatrix;
+            if (c.serial == 0 || !c.inWorld || c.queued) continue;
             if (c.staticBody is not null)
             {
-                if (t.LocalToWorldMatrix != c.seenMatrix) Place(c);
+                if (matrix != c.seenMatrix) Place(c);
             }
             else if (ReferenceEquals(c.body!.GameObject, c.GameObject))
             {
@@ -160,6 +165,7 @@ public sealed partial class PhysicsWorld
                 FollowBodyChild(c);
             }
         }
+        movedColliders.Clear();
     }
 
     /// <summary>A collider below its body's object may move within the body (arrows fanning out in a volley).</summary>

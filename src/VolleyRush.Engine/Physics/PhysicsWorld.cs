@@ -23,14 +23,14 @@ public sealed partial class PhysicsWorld : IFrameStage, IDisposable
         this.runtime = runtime;
         sim = new World
         {
-            // Sleeping bodies drop out of the broadphase pairs, which would end their trigger contacts.
-            AllowDeactivation = false,
+            // Static holders and retired bodies sleep, so the steps skip them; the bodies of rigid bodies are
+            // kept awake (see Rigidbody.Configure), as a sleeping body would drop out of its trigger contacts.
+            AllowDeactivation = true,
             Gravity = new Vector3(0f, -9.81f, 0f),
         };
         sim.BroadPhaseFilter = new SolidPairFilter(this);
         Array.Fill(layerMatrix, -1);
         ledger = new ContactLedger(new ContactDispatcher(runtime));
-        onTreePair = TriggerPair;
         InitQueries();
         runtime.AddStage(FrameStage.Physics, this, StageOrder.Physics3D);
     }

@@ -155,6 +155,8 @@ public sealed partial class Rigidbody : Behaviour
     internal void Configure(JBody body)
     {
         body.MotionType = isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        // Never asleep: a sleeping body would drop out of its trigger contacts.
+        body.DeactivationTime = TimeSpan.MaxValue;
         body.AffectedByGravity = useGravity;
         body.AllowedMotion = AllowedMotion();
         body.EnableCcd = continuous;

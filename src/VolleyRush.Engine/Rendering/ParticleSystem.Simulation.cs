@@ -11,6 +11,7 @@ public sealed partial class ParticleSystem
     private Particle[] pool = [];
     private int count;
     private RandomSource? random;
+    private bool seeded;
     private float playbackTime;
     private float delayLeft;
     private float emitDebt;
@@ -46,7 +47,7 @@ public sealed partial class ParticleSystem
     public void Emit(int number)
     {
         if (number < 0) throw new ArgumentOutOfRangeException(nameof(number), number, $"'{Name}': cannot emit a negative number of particles.");
-        if (random is null) Reseed();
+        if (!seeded) Reseed();
         Spawn(number);
     }
 
@@ -79,6 +80,7 @@ public sealed partial class ParticleSystem
         int seed = UseAutoRandomSeed ? RenderRegistry.For(EngineRuntime.Current).NextParticleSeed() : RandomSeed;
         if (random is null) random = new RandomSource(seed);
         else random.Reset(seed);
+        seeded = true;
     }
 
     /// <summary>One step of <paramref name="deltaTime"/> seconds: age and move the particles, then emit.</summary>
@@ -157,10 +159,9 @@ public sealed partial class ParticleSystem
 
     private void Spawn(int number)
     {
-        if (number <= 0 || maxParticles == 0) return;
-        if (pool.Length != maxParticles) ResizePool(force: true);
-        number = Math.Min(number, pool.Length - count);
+        number = Math.Min(number, maxParticles - count);
         if (number <= 0) return;
+        if (count + number > pool.Length) GrowPool(count + number);
         var rng = random!;
         bool world = SimulationSpace == ParticleSimulationSpace.World;
         Matrix4x4 toWorld = world ? Transform.LocalToWorldMatrix : Matrix4x4.Identity;
@@ -195,13 +196,40 @@ public sealed partial class ParticleSystem
         }
     }
 
-    // The pool is made on first emission, so systems that never play cost no particle memory.
-    private void ResizePool(bool force = false)
+    // The pool holds what the system can have alive at once, as far as its settings tell, and is made when the
+    // system is enabled (with its level, not in the middle of play); emission beyond that (Emit from code) grows
+    // it. It never holds more than MaxParticles.
+    private void ReservePool() => GrowPool(Math.Min(maxParticles, PeakParticles()));
+
+    private void GrowPool(int needed)
     {
-        if (!force && pool.Length == 0) return;
-        var resized = new Particle[maxParticles];
-        count = Math.Min(count, maxParticles);
+        if (needed <= pool.Length) return;
+        int size = Math.Min(maxParticles, Math.Max(needed, pool.Length * 2));
+        var resized = new Particle[size];
         new ReadOnlySpan<Particle>(pool, 0, count).CopyTo(resized);
         pool = resized;
+    }
+
+    private void ShrinkPool()
+    {
+        if (pool.Length <= maxParticles) return;
+        count = Math.Min(count, maxParticles);
+        var resized = new Particle[maxParticles];
+        new ReadOnlySpan<Particle>(pool, 0, count).CopyTo(resized);
+        pool = resized;
+    }
+
+    /// <summary>The most particles the emission settings keep alive together: every burst of a cycle, the rate
+    /// over the longest lifetime, and the cycles a looping system overlaps while its particles live.</summary>
+    private int PeakParticles()
+    {
+        float life = MathF.Max(StartLifetime.Min, StartLifetime.Max);
+        if (!(life > 0f)) return 0;
+        double bursts = 0;
+        foreach (var burst in Bursts) bursts += (double)burst.Count * Math.Max(1, burst.Cycles);
+        if (Loop) bursts *= Math.Ceiling(life / Duration) + 1;
+        double rate = Math.Ceiling(Math.Max(0f, RateOverTime) * life) + 1;
+        double peak = bursts + rate;
+        return peak >= int.MaxValue ? int.MaxValue : (int)peak;
     }
 }

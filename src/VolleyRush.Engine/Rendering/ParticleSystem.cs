@@ -62,7 +62,7 @@ public sealed partial class ParticleSystem : Behaviour
         {
             if (value < 0) throw new ArgumentOutOfRangeException(nameof(value), value, $"'{Name}': a particle system cannot hold a negative number of particles.");
             maxParticles = value;
-            ResizePool();
+            ShrinkPool();
         }
     }
 
@@ -146,6 +146,10 @@ public sealed partial class ParticleSystem : Behaviour
     {
         registry = RenderRegistry.For(EngineRuntime.Current);
         registry.Add(this);
+        // What a first Play needs is made here, with the level, rather than in the middle of play.
+        family ??= new List<ParticleSystem>(4);
+        random ??= new Mathematics.RandomSource(RandomSeed);
+        ReservePool();
         if (PlayOnAwake) PlaySelf();
     }
 

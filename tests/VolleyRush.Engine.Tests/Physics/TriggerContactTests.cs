@@ -232,4 +232,46 @@ public sealed class TriggerContactTests : PhysicsFixture
 
         Assert.Equal(["gate.TriggerEnter(runner)"], Take());
     }
+
+    // How a resting static trigger is moved: by itself, by its parent, or by its grandparent.
+    public static TheoryData<int> MovedLevels => new() { 0, 1, 2 };
+
+    [Theory]
+    [MemberData(nameof(MovedLevels))]
+    public void A_static_trigger_that_sat_still_follows_every_move_of_itself_or_an_ancestor(int levelsUp)
+    {
+        var runner = Box("runner", Vector3.Zero, trigger: true);
+        Body(runner, kinematic: true);
+        var grandparent = Make("grandparent", new Vector3(0, 0, 50));
+        var parent = Make("parent", new Vector3(0, 0, 50), grandparent.Transform);
+        var gate = Box("gate", new Vector3(0, 0, 50), trigger: true, parent: parent.Transform);
+        Record(gate);
+        var moved = levelsUp switch { 0 => gate.Transform, 1 => parent.Transform, _ => grandparent.Transform };
+        Host.Step(90); // long enough for a resting body to fall asleep
+        Vector3 away = moved.Position;
+
+        moved.Position = away - gate.Transform.Position + new Vector3(0, 0, 0.5f);
+        Host.Step();
+        moved.Position = away;
+        Host.Step();
+        moved.Position = away - gate.Transform.Position + new Vector3(0.4f, 0, 0);
+        Host.Step();
+
+        Assert.Equal(["gate.TriggerEnter(runner)", "gate.TriggerExit(runner)", "gate.TriggerEnter(runner)"], Take());
+    }
+
+    [Fact]
+    public void Triggers_on_two_bodies_hear_each_other_once_per_step()
+    {
+        var a = Box("a", Vector3.Zero, trigger: true);
+        Body(a, kinematic: true);
+        Record(a);
+        var b = Box("b", new Vector3(0.5f, 0, 0), trigger: true);
+        Body(b, kinematic: true);
+        Record(b);
+
+        Host.Step(2);
+
+        Assert.Equal(["a.TriggerEnter(b)", "b.TriggerEnter(a)", "a.TriggerStay(b)", "b.TriggerStay(a)"], Take());
+    }
 }

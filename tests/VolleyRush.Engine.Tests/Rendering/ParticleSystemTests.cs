@@ -264,6 +264,39 @@ public class ParticleSystemTests : EngineFixture
     }
 
     [Fact]
+    public void An_effect_made_with_its_level_plays_the_first_time_without_allocating()
+    {
+        // One system played first warms the code up; the measured one has never played.
+        var warm = Burst(24, 0.6f, s => s.PlayOnAwake = false);
+        var system = Burst(24, 0.6f, s => s.PlayOnAwake = false);
+        Host.Step();
+        warm.Play();
+        Host.Step(3);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        system.Play();
+        Host.Step(3);
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(24, system.ParticleCount);
+    }
+
+    [Fact]
+    public void Emit_beyond_what_the_settings_need_still_fills_up_to_the_pool_size()
+    {
+        var system = Burst(4, 10f, s => s.MaxParticles = 50);
+        Host.Step();
+
+        system.Emit(30);
+        Assert.Equal(34, system.ParticleCount);
+        system.Emit(30);
+        Assert.Equal(50, system.ParticleCount);
+        system.MaxParticles = 20;
+        Assert.Equal(20, system.ParticleCount);
+        system.Emit(5);
+        Assert.Equal(20, system.ParticleCount);
+    }
+
+    [Fact]
     public void Settings_that_make_no_sense_are_refused()
     {
         var system = Burst();

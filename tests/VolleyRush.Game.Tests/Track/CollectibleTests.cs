@@ -194,4 +194,26 @@ public sealed class CollectibleTests : TrackTest
         }
         Assert.True(soldiers[0].Transform.Position.Z > 25f);
     }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void ReleasedSoldiers_ThatFallOffTheTrack_ArePutAway_WhileOnesOnTheGroundStay(bool _floor, bool _staysActive)
+    {
+        if (_floor)
+        {
+            var floor = new GameObject("Floor").AddComponent<BoxCollider>();
+            floor.Size = new Vector3(40f, 1f, 400f);
+            floor.Transform.Position = new Vector3(-7.25f, 1f, 100f);
+        }
+        var pool = Soldiers(1);
+        var card = Card(pool, new Vector3(2f, 0f, 10f), out _);
+        Shoot(card, 1);
+        Touch(card);
+        Host.RunSeconds(6);
+
+        var soldier = pool.m_Pools[0].m_PooledObjects.Peek();
+        Assert.Equal(_staysActive, soldier.ActiveSelf);
+        if (!_staysActive) Assert.True(soldier.Transform.Position.Y < 2f - SoldierFall.RetireDepth, $"put away at {soldier.Transform.Position}");
+    }
 }

@@ -38,6 +38,9 @@ public static class SoldierRelease
         body.AngularVelocity = Vector3.Zero;
         // The push of an earlier release waits for this one's delay.
         if (_soldier.GetComponent<ConstantForce>() is { } force) force.Force = Vector3.Zero;
+        var fall = _soldier.GetComponent<SoldierFall>() ?? _soldier.AddComponent<SoldierFall>();
+        fall.m_ReleaseHeight = _position.Y;
+        fall.Enabled = true;
     }
 
     public static void Push(GameObject _soldier, Vector3 _force)
