@@ -6,12 +6,17 @@ namespace VolleyRush.Desktop.UI;
 /// <summary>
 /// The font every text is drawn with: a TrueType font loaded once, large and with the code points the game
 /// shows, filtered bilinearly so scaled text stays smooth; Raylib's own font when none is found. Glyphs are
-/// looked up through a table made at load, and drawn as quads straight into Raylib's batch.
+/// looked up through a table made at load, and drawn as quads straight into Raylib's batch. Raylib's shapes
+/// are pointed at a solid block inside the same texture, so text and shapes share one texture and the batch
+/// is not cut into a draw per change between them.
 /// </summary>
 internal sealed unsafe class GlyphAtlas : IDisposable
 {
     public const int LoadSize = 64;
     private const int DirectRange = 0x3000;
+
+    /// <summary>A full block: its solid middle is the white the shapes are drawn with.</summary>
+    public const int SolidBlock = 0x2588;
 
     private readonly Font font;
     private readonly bool owned;
@@ -54,10 +59,22 @@ internal sealed unsafe class GlyphAtlas : IDisposable
             if (loaded.Texture.Id != 0 && loaded.GlyphCount > 0 && loaded.Texture.Id != Raylib.GetFontDefault().Texture.Id)
             {
                 Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
-                return new GlyphAtlas(loaded, owned: true, path);
+                var atlas = new GlyphAtlas(loaded, owned: true, path);
+                atlas.ShareWithShapes();
+                return atlas;
             }
         }
         return new GlyphAtlas(Raylib.GetFontDefault(), owned: false, null);
+    }
+
+    // The block's middle, well inside its anti-aliased edges; Raylib's own font already carries such a block.
+    private void ShareWithShapes()
+    {
+        int block = Find(SolidBlock);
+        if (block < 0) return;
+        Rectangle rec = font.Recs[block];
+        if (rec.Width < 8f || rec.Height < 8f) return;
+        Raylib.SetShapesTexture(font.Texture, new Rectangle(rec.X + rec.Width * 0.5f - 1f, rec.Y + rec.Height * 0.5f - 1f, 2f, 2f));
     }
 
     /// <summary>The glyph index for a code point; the '?' glyph when the font lacks it.</summary>
@@ -90,13 +107,25 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         GlyphInfo glyph = font.Glyphs[index];
         Rectangle rec = font.Recs[index];
         float pad = font.GlyphPadding;
-        var destination = new Rectangle(
-            pen.X + (glyph.OffsetX - pad) * scale,
-            pen.Y + (glyph.OffsetY - pad) * scale,
-            (rec.Width + 2f * pad) * scale,
-            (rec.Height + 2f * pad) * scale);
-        var source = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2f * pad, rec.Height + 2f * pad);
-        Raylib.DrawTexturePro(font.Texture, source, destination, Vector2.Zero, 0f, tint);
+        float x0 = pen.X + (glyph.OffsetX - pad) * scale, y0 = pen.Y + (glyph.OffsetY - pad) * scale;
+        float x1 = x0 + (rec.Width + 2f * pad) * scale, y1 = y0 + (rec.Height + 2f * pad) * scale;
+        float width = font.Texture.Width, height = font.Texture.Height;
+        float u0 = (rec.X - pad) / width, v0 = (rec.Y - pad) / height;
+        float u1 = (rec.X + rec.Width + pad) / width, v1 = (rec.Y + rec.Height + pad) / height;
+        // Straight into the batch, as Raylib's own textured quads but without their per-call set-up.
+        Rlgl.SetTexture(font.Texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        Rlgl.Normal3f(0f, 0f, 1f);
+        Rlgl.TexCoord2f(u0, v0);
+        Rlgl.Vertex2f(x0, y0);
+        Rlgl.TexCoord2f(u0, v1);
+        Rlgl.Vertex2f(x0, y1);
+        Rlgl.TexCoord2f(u1, v1);
+        Rlgl.Vertex2f(x1, y1);
+        Rlgl.TexCoord2f(u1, v0);
+        Rlgl.Vertex2f(x1, y0);
+        Rlgl.End();
     }
 
     /// <summary>Whether the glyph draws nothing (a space), so it costs no quad.</summary>
@@ -104,6 +133,9 @@ internal sealed unsafe class GlyphAtlas : IDisposable
 
     public void Dispose()
     {
-        if (owned) Raylib.UnloadFont(font);
+        if (!owned) return;
+        // Back to Raylib's own white before the texture the shapes point at goes.
+        Raylib.SetShapesTexture(default, default);
+        Raylib.UnloadFont(font);
     }
 }

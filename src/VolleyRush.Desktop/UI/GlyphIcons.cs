@@ -65,13 +65,13 @@ internal sealed class GlyphIcons
                 Raylib.DrawTriangle(new Vector2(c.X - r * 0.6f, c.Y - r * 0.8f), new Vector2(c.X - r * 0.6f, c.Y + r * 0.8f), new Vector2(c.X + r * 0.8f, c.Y), color);
                 break;
             case "check":
-                Raylib.DrawLineEx(new Vector2(c.X - r * 0.75f, c.Y), new Vector2(c.X - r * 0.2f, c.Y + r * 0.55f), r * 0.28f, color);
-                Raylib.DrawLineEx(new Vector2(c.X - r * 0.3f, c.Y + r * 0.55f), new Vector2(c.X + r * 0.8f, c.Y - r * 0.6f), r * 0.28f, color);
+                ShapeDrawer.Line(new Vector2(c.X - r * 0.75f, c.Y), new Vector2(c.X - r * 0.2f, c.Y + r * 0.55f), r * 0.28f, color);
+                ShapeDrawer.Line(new Vector2(c.X - r * 0.3f, c.Y + r * 0.55f), new Vector2(c.X + r * 0.8f, c.Y - r * 0.6f), r * 0.28f, color);
                 break;
             case "cross":
             case "close":
-                Raylib.DrawLineEx(new Vector2(c.X - r * 0.7f, c.Y - r * 0.7f), new Vector2(c.X + r * 0.7f, c.Y + r * 0.7f), r * 0.28f, color);
-                Raylib.DrawLineEx(new Vector2(c.X - r * 0.7f, c.Y + r * 0.7f), new Vector2(c.X + r * 0.7f, c.Y - r * 0.7f), r * 0.28f, color);
+                ShapeDrawer.Line(new Vector2(c.X - r * 0.7f, c.Y - r * 0.7f), new Vector2(c.X + r * 0.7f, c.Y + r * 0.7f), r * 0.28f, color);
+                ShapeDrawer.Line(new Vector2(c.X - r * 0.7f, c.Y + r * 0.7f), new Vector2(c.X + r * 0.7f, c.Y - r * 0.7f), r * 0.28f, color);
                 break;
             case "plus":
                 Raylib.DrawRectangleRec(new Rectangle(c.X - r * 0.8f, c.Y - r * 0.14f, r * 1.6f, r * 0.28f), color);
@@ -84,8 +84,8 @@ internal sealed class GlyphIcons
             case "bow":
                 // The limb as a half ring, its string on the flat side, and an arrow across both.
                 Raylib.DrawRing(new Vector2(c.X + r * 0.3f, c.Y), r * 0.76f, r * 0.95f, 90f, 270f, 24, color);
-                Raylib.DrawLineEx(new Vector2(c.X + r * 0.3f, c.Y - r * 0.86f), new Vector2(c.X + r * 0.3f, c.Y + r * 0.86f), r * 0.07f, shade);
-                Raylib.DrawLineEx(new Vector2(c.X - r * 0.62f, c.Y), new Vector2(c.X + r * 0.55f, c.Y), r * 0.1f, shade);
+                ShapeDrawer.Line(new Vector2(c.X + r * 0.3f, c.Y - r * 0.86f), new Vector2(c.X + r * 0.3f, c.Y + r * 0.86f), r * 0.07f, shade);
+                ShapeDrawer.Line(new Vector2(c.X - r * 0.62f, c.Y), new Vector2(c.X + r * 0.55f, c.Y), r * 0.1f, shade);
                 Raylib.DrawTriangle(new Vector2(c.X - r * 0.62f, c.Y - r * 0.2f), new Vector2(c.X - r * 0.95f, c.Y), new Vector2(c.X - r * 0.62f, c.Y + r * 0.2f), shade);
                 break;
             case "archer":

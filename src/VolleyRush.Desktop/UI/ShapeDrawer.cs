@@ -6,7 +6,9 @@ namespace VolleyRush.Desktop.UI;
 /// <summary>
 /// Filled fans that Raylib has no call for: an ellipse (or a sector of one), and a sector of a rectangle
 /// (the radial fill of a box). Screen pixels, y down; angles in radians with 0 to the right and positive
-/// counter-clockwise as seen on screen.
+/// counter-clockwise as seen on screen. Everything goes into Raylib's batch as textured quads on the shapes
+/// texture (a triangle is a quad with its last corner twice), as Raylib's own shapes do, so drawing one of
+/// these between rectangles and text does not cut the batch into another draw call.
 /// </summary>
 internal static class ShapeDrawer
 {
@@ -18,8 +20,7 @@ internal static class ShapeDrawer
     {
         Vector2 center = box.Center, radius = box.Size * 0.5f;
         int segments = Math.Max(3, (int)MathF.Ceiling(FullSegments * MathF.Abs(sweep) / MathF.Tau));
-        Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Begin(color);
         Vector2 previous = center + OnEllipse(start, radius);
         for (int i = 1; i <= segments; i++)
         {
@@ -46,8 +47,7 @@ internal static class ShapeDrawer
             if (t > 0f && t < span) Insert(steps, ref count, t);
         }
         steps[count++] = span;
-        Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Begin(color);
         Vector2 previous = center + OnBox(start, half);
         for (int i = 1; i < count; i++)
         {
@@ -85,10 +85,47 @@ internal static class ShapeDrawer
         return d * MathF.Min(tx, ty);
     }
 
+    /// <summary>A straight stroke of the given thickness from one point to another.</summary>
+    public static void Line(Vector2 from, Vector2 to, float thickness, Raylib_cs.Color color)
+    {
+        Vector2 along = to - from;
+        float length = along.Length();
+        if (length <= 0f || thickness <= 0f) return;
+        Vector2 side = new Vector2(-along.Y, along.X) * (thickness * 0.5f / length);
+        Begin(color);
+        Corner(from - side);
+        Corner(from + side);
+        Corner(to + side);
+        Corner(to - side);
+        Rlgl.End();
+    }
+
+    // The middle of the shapes texture's white, taken at each begin (the atlas may point it elsewhere).
+    private static float whiteU, whiteV;
+
+    private static void Begin(Raylib_cs.Color color)
+    {
+        Texture2D texture = Raylib.GetShapesTexture();
+        Rectangle source = Raylib.GetShapesTextureRectangle();
+        whiteU = (source.X + source.Width * 0.5f) / Math.Max(1, texture.Width);
+        whiteV = (source.Y + source.Height * 0.5f) / Math.Max(1, texture.Height);
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.Normal3f(0f, 0f, 1f);
+    }
+
+    private static void Corner(Vector2 p)
+    {
+        Rlgl.TexCoord2f(whiteU, whiteV);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
     private static void Triangle(Vector2 a, Vector2 b, Vector2 c)
     {
-        Rlgl.Vertex2f(a.X, a.Y);
-        Rlgl.Vertex2f(b.X, b.Y);
-        Rlgl.Vertex2f(c.X, c.Y);
+        Corner(a);
+        Corner(b);
+        Corner(c);
+        Corner(c);
     }
 }

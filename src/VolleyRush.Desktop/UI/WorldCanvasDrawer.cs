@@ -12,12 +12,11 @@ namespace VolleyRush.Desktop.UI;
 /// <summary>
 /// Draws the world-space canvases inside the 3D frame, where they stand: each graphic in its own rectangle's
 /// plane (canvas units, x right, y up), through the same image and label drawers as the screen, under the
-/// graphic's world matrix. They test depth but do not write it, like the 3D texts.
+/// graphic's world matrix. They test depth but do not write it, like the 3D texts, and lie in their plane
+/// lifted a hair toward the camera (see <see cref="WorldPlane"/>).
 /// </summary>
 internal sealed class WorldCanvasDrawer
 {
-    // The drawers work y down; a rectangle's plane runs y up.
-    private static readonly Matrix4x4 FlipY = Matrix4x4.CreateScale(1f, -1f, 1f);
     private readonly ImageDrawer images;
     private readonly LabelDrawer labels;
 
@@ -37,6 +36,7 @@ internal sealed class WorldCanvasDrawer
         if (ui is null) return;
         var canvases = ui.Canvases;
         bool any = false;
+        Vector3 eye = camera.Transform.Position;
         for (int c = 0; c < canvases.Count; c++)
         {
             var canvas = canvases[c];
@@ -49,7 +49,7 @@ internal sealed class WorldCanvasDrawer
                 any = true;
             }
             var graphics = canvas.Graphics;
-            for (int g = 0; g < graphics.Count; g++) DrawGraphic(graphics[g]);
+            for (int g = 0; g < graphics.Count; g++) DrawGraphic(graphics[g], eye);
         }
         if (!any) return;
         Rlgl.DrawRenderBatchActive();
@@ -57,7 +57,7 @@ internal sealed class WorldCanvasDrawer
         Rlgl.EnableBackfaceCulling();
     }
 
-    private void DrawGraphic(Graphic graphic)
+    private void DrawGraphic(Graphic graphic, Vector3 eye)
     {
         if (!graphic.IsActiveAndEnabled || graphic.RectTransform is not { } rt) return;
         var color = graphic.DrawColor;
@@ -65,7 +65,7 @@ internal sealed class WorldCanvasDrawer
         Rect local = rt.Rect;
         var rect = new Rect(local.X, -(local.Y + local.Height), local.Width, local.Height);
         Rlgl.PushMatrix();
-        Rlgl.MultMatrixf(Matrix4x4.Transpose(FlipY * rt.LocalToWorldMatrix));
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(WorldPlane.Of(rt.LocalToWorldMatrix, eye)));
         var effects = graphic.Effects;
         for (int i = 0; i < effects.Count; i++)
         {

@@ -93,8 +93,10 @@ internal static class EndingTemplate
         var text = TargetLook.Empty("Multiplier", go.Transform, new Vector3(0f, 0.12f, -0.22f * _settings.m_TileLength)).AddComponent<TextMesh>();
         // Lying on the tile, read from the camera behind the runner.
         text.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+        // Drawn long along the track, as road markings are, so the low view does not squash it flat.
+        text.Transform.LocalScale = new Vector3(1f, 1.7f, 1f);
         text.FontSize = 60;
-        text.CharacterSize = 0.13f * MathF.Min(1.4f, _settings.m_TileLength / 2.5f);
+        text.CharacterSize = 0.17f * MathF.Min(1.4f, _settings.m_TileLength / 2.5f);
         text.Color = Color.White;
         tile.MultiplyText = text;
         float t = _settings.m_TileCount == 1 ? 1f : _index / (float)(_settings.m_TileCount - 1);

@@ -59,9 +59,9 @@ internal static class GateTemplates
         gate.m_IncreaseMultiplier = _settings.m_IncreaseMultiplier;
         gate.m_Preset = Preset();
         var body = Frame(gate, root.Transform, gate.m_RendererFrames, gate.m_RendererTops);
-        gate.m_TypeText = TrackLook.Label("Caption", root.Transform, "", new Vector3(0f, 2.55f, -0.12f), 0.42f, Color.White);
-        gate.m_ValueText = TrackLook.Label("Value", root.Transform, "", new Vector3(0f, 1.55f, -0.12f), 1.05f, Color.White);
-        gate.m_IncreaseMultiplierText = TrackLook.Label("Step", root.Transform, "", new Vector3(0f, Height + 0.02f, -0.2f), 0.3f, Color.White);
+        gate.m_TypeText = TrackLook.Label("Caption", root.Transform, "", new Vector3(0f, 2.6f, -0.12f), 0.56f, Color.White);
+        gate.m_ValueText = TrackLook.Label("Value", root.Transform, "", new Vector3(0f, 1.5f, -0.12f), 1.35f, Color.White);
+        gate.m_IncreaseMultiplierText = TrackLook.Label("Step", root.Transform, "", new Vector3(0f, Height + 0.05f, -0.2f), 0.4f, Color.White);
         StuckArrows(root.Transform, gate.m_StuckArrows);
         gate.m_InteractionFeedback = GameFeedbacks.Gate(body.GameObject, TrackLook.Good);
         if (_settings.m_LockHits > 0) LockTemplate.Build(gate, _settings.m_LockHits);

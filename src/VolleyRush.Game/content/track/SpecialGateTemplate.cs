@@ -28,7 +28,7 @@ internal static class SpecialGateTemplate
         var gold = new MaterialPropertyBlock();
         gold.SetColor(ShaderPropertyNames.BaseColor, TrackLook.SpecialGold.Color);
         foreach (var frame in frames) frame.SetPropertyBlock(gold);
-        TrackLook.Label("Caption", root.Transform, "ARROWS", new Vector3(0f, 2.6f, -0.12f), 0.36f, TrackLook.Gold);
+        TrackLook.Label("Caption", root.Transform, "ARROWS", new Vector3(0f, 2.6f, -0.12f), 0.5f, TrackLook.Gold);
         gate.m_SawDamageText = TrackLook.Label("Reward", root.Transform, "", new Vector3(0f, 1.75f, -0.12f), 1.0f, Color.White);
         gate.m_CurrentLevelText = TrackLook.Label("Level", root.Transform, "1", new Vector3(-0.9f, 0.75f, -0.12f), 0.42f, TrackLook.Gold);
         TrackLook.Label("Arrow", root.Transform, ">", new Vector3(0f, 0.75f, -0.12f), 0.42f, Color.White);
