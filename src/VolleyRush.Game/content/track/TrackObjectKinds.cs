@@ -6,7 +6,7 @@ public static class TrackObjectKinds
     public static TrackObjectCatalogue CreateCatalogue()
     {
         var catalogue = new TrackObjectCatalogue();
-        // Each subsystem adds one line here, e.g. GateKinds.Register(catalogue);
+        // Each subsystem adds one line here: its own Register method.
         RunnerKinds.Register(catalogue);
         ObjectKinds.Register(catalogue);
         TargetKinds.Register(catalogue);
