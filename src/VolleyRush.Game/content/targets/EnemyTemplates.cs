@@ -110,7 +110,7 @@ internal static class EnemyTemplates
         // The plate belongs to the text: hiding the text's object hides its plate too.
         var plate = TargetLook.Part(PrimitiveType.Cube, "Plate", label.Transform, new Vector3(0f, 0f, 0.05f), new Vector3(1.9f * _size, 0.75f * _size, 0.05f), new Color(0.80f, 0.10f, 0.12f));
         plate.GetComponent<MeshRenderer>()!.CastShadows = false;
-        label.CharacterSize = 0.11f * _size;
+        label.CharacterSize = 0.13f * _size;
         label.FontSize = 48;
         label.Color = Color.White;
         return label;
