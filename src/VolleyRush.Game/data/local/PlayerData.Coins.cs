@@ -42,7 +42,7 @@ public partial class PlayerData
     /// </summary>
     public void IncreaseInGameCoin(int _amount, string _source, bool _isUIEffectActive, Transform? _uiEffectStartTransform)
     {
-        if (_isUIEffectActive) Utilities.DelayedCall(InGameCoinEffectDelay, () => m_Data.m_InGameCurrencies.m_Coin.m_Value += _amount);
+        if (_isUIEffectActive) Utilities.DelayedCall(InGameCoinEffectDelay, static _landed => _landed.Player.m_Data.m_InGameCurrencies.m_Coin.m_Value += _landed.Amount, (Player: this, Amount: _amount));
         else m_Data.m_InGameCurrencies.m_Coin.m_Value += _amount;
         LocalVariables.Instance.m_TotalEarnedMoney += _amount;
         Analytics.Transaction(InGameCoinCurrency, LevelNumber, _amount, Balance, _source);

@@ -48,7 +48,7 @@ public static class EnemyFate
     /// <summary>The runner's damage rises by the reward a moment later; the game screen shows the experience at once.</summary>
     public static void PayExperience(int _reward)
     {
-        Utilities.DelayedCall(RewardDelay, () => Dravik.Game.RunnerShooterController.OfLevel()?.m_ShootData.IncreaseDamage(_reward));
+        Utilities.DelayedCall(RewardDelay, static _amount => Dravik.Game.RunnerShooterController.OfLevel()?.m_ShootData.IncreaseDamage(_amount), _reward);
         if (GameScreen.Exists()) GameScreen.Instance.CollectXP();
     }
 }
