@@ -28,10 +28,18 @@ public static class EnemyFate
     /// Greys the figure: every renderer of the model, or the one renderer when there is no model. Through a
     /// property block, so the dead keep sharing their material (and their draw batch) with the living.
     /// </summary>
+    // Reused for each death; the renderers are read, greyed and let go at once.
+    [ThreadStatic] private static List<Renderer>? s_Parts;
+
     public static void Grey(Transform? _model, Renderer? _renderer)
     {
         if (_model is not null)
-            foreach (var part in _model.GetComponentsInChildren<Renderer>(true)) part.SetPropertyBlock(GreyBlock);
+        {
+            var parts = s_Parts ??= new List<Renderer>();
+            _model.GameObject.GetComponentsInChildren(true, parts);
+            foreach (var part in parts) part.SetPropertyBlock(GreyBlock);
+            parts.Clear();
+        }
         else _renderer?.SetPropertyBlock(GreyBlock);
     }
 
