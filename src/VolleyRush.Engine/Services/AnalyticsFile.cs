@@ -13,6 +13,7 @@ internal sealed class AnalyticsFile : IDisposable
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
     private readonly LogService log;
     private FileStream? stream;
+    private byte[] lineBytes = new byte[256];
 
     public AnalyticsFile(string path, LogService log)
     {
@@ -24,14 +25,18 @@ internal sealed class AnalyticsFile : IDisposable
 
     public bool Failed { get; private set; }
 
-    public void Append(string line)
+    public void Append(string text)
     {
         if (Failed) return;
         try
         {
             stream ??= Open();
             // No buffer of our own: the line reaches the system in one write, so a crash loses no whole line.
-            stream.Write(Utf8.GetBytes(line + "\n"));
+            int length = Utf8.GetByteCount(text) + 1;
+            if (lineBytes.Length < length) lineBytes = new byte[Math.Max(length, lineBytes.Length * 2)];
+            int written = Utf8.GetBytes(text, lineBytes);
+            lineBytes[written] = (byte)'\n';
+            stream.Write(lineBytes, 0, written + 1);
             stream.Flush();
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)

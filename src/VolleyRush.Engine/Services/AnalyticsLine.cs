@@ -1,40 +1,51 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
 
 namespace VolleyRush.Engine.Services;
 
-/// <summary>Writes one analytics record as one line of JSON. The writer escapes every string it is given.</summary>
+/// <summary>
+/// Writes one analytics record as one line of JSON. The writer escapes every string it is given. The buffer
+/// and writer are reused, so a line costs its own text and little else.
+/// </summary>
 internal static class AnalyticsLine
 {
-    public static string Write(AnalyticsRecord record)
+    [ThreadStatic] private static ArrayBufferWriter<byte>? t_Buffer;
+    [ThreadStatic] private static Utf8JsonWriter? t_Writer;
+
+    /// <summary>The line of the record as stamped with this time and frame.</summary>
+    public static string Write(AnalyticsRecord record, DateTimeOffset timestamp, int frame)
     {
-        using var buffer = new MemoryStream(128);
-        using (var json = new Utf8JsonWriter(buffer))
+        var buffer = t_Buffer ??= new ArrayBufferWriter<byte>(256);
+        buffer.ResetWrittenCount();
+        var json = t_Writer ??= new Utf8JsonWriter(buffer);
+        json.Reset(buffer);
+        json.WriteStartObject();
+        Span<char> time = stackalloc char[32];
+        timestamp.UtcDateTime.TryFormat(time, out int timeLength, "yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture);
+        json.WriteString("time", time[..timeLength]);
+        json.WriteNumber("frame", frame);
+        json.WriteString("type", TypeName(record.Kind));
+        if (record.Name is not null) json.WriteString("name", SafeText.Clean(record.Name));
+        if (record.Currency is not null) json.WriteString("currency", SafeText.Clean(record.Currency));
+        if (record.Level is { } level) json.WriteNumber("level", level);
+        if (record.Amount is { } amount) json.WriteNumber("amount", amount);
+        if (record.FinalAmount is { } final) json.WriteNumber("finalAmount", final);
+        if (record.Source is not null) json.WriteString("source", SafeText.Clean(record.Source));
+        if (record.Parameters is { } parameters)
         {
-            json.WriteStartObject();
-            json.WriteString("time", record.Timestamp.UtcDateTime.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture));
-            json.WriteNumber("frame", record.Frame);
-            json.WriteString("type", TypeName(record.Kind));
-            if (record.Name is not null) json.WriteString("name", SafeText.Clean(record.Name));
-            if (record.Currency is not null) json.WriteString("currency", SafeText.Clean(record.Currency));
-            if (record.Level is { } level) json.WriteNumber("level", level);
-            if (record.Amount is { } amount) json.WriteNumber("amount", amount);
-            if (record.FinalAmount is { } final) json.WriteNumber("finalAmount", final);
-            if (record.Source is not null) json.WriteString("source", SafeText.Clean(record.Source));
-            if (record.Parameters is { } parameters)
+            json.WriteStartObject("params");
+            foreach (var (key, value) in parameters)
             {
-                json.WriteStartObject("params");
-                foreach (var (key, value) in parameters)
-                {
-                    json.WritePropertyName(SafeText.Clean(key));
-                    WriteValue(json, value);
-                }
-                json.WriteEndObject();
+                json.WritePropertyName(SafeText.Clean(key));
+                WriteValue(json, value);
             }
             json.WriteEndObject();
         }
-        return Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
+        json.WriteEndObject();
+        json.Flush();
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
     private static string TypeName(AnalyticsKind kind) => kind switch

@@ -74,8 +74,9 @@ public sealed class AnalyticsService : IDisposable
 
     private void Add(AnalyticsRecord call)
     {
-        var stamped = call with { Timestamp = Clock.GetUtcNow(), Frame = runtime.Clock.FrameCount };
-        var record = stamped with { Json = AnalyticsLine.Write(stamped) };
+        var timestamp = Clock.GetUtcNow();
+        int frame = runtime.Clock.FrameCount;
+        var record = call with { Timestamp = timestamp, Frame = frame, Json = AnalyticsLine.Write(call, timestamp, frame) };
         file.Append(record.Json);
         if (KeepInMemory > 0)
         {

@@ -6,8 +6,8 @@ using VolleyRush.Engine.Timing;
 
 namespace Dravik.Core.Utilities;
 
-// Delayed calls and timed moves. Each runs on a detached runner in the active scene, so unloading that
-// scene (a level) drops the ones started in it without calling their actions.
+// Delayed calls and timed moves. Each runs on a runner in the active scene (delayed calls share one per
+// scene), so unloading that scene (a level) drops the ones started in it without calling their actions.
 public static partial class Utilities
 {
     private enum TweenChannel
@@ -17,9 +17,17 @@ public static partial class Utilities
         LocalScale,
     }
 
+    private static readonly Action<Action?> s_InvokeAction = static _action => _action?.Invoke();
+
     /// <summary>Invokes the action after <paramref name="delay"/> seconds of scaled game time.</summary>
-    public static TaskHandle DelayedCall(float delay, Action _action) =>
-        CoroutineStarter.Start(DODelayedCall(delay, _action), "Delayed Call");
+    public static TaskHandle DelayedCall(float delay, Action _action) => DelayedCallRunner.Run(delay, s_InvokeAction, _action);
+
+    /// <summary>
+    /// Calls the action with <paramref name="_state"/> after the delay. Hot callers pass a cached delegate
+    /// and their values here, so the call captures nothing.
+    /// </summary>
+    public static TaskHandle DelayedCall<TState>(float delay, Action<TState> _action, TState _state) =>
+        DelayedCallRunner.Run(delay, _action, _state);
 
     public static IEnumerator DODelayedCall(float delay, Action _action)
     {

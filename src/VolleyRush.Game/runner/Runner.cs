@@ -116,11 +116,15 @@ public partial class Runner : Behaviour
         if (m_SplineController is not null) m_SplineController.Direction = SplineDirection.Backward;
         m_JumpSystem?.Jump();
         if (m_RunnerShooterController is not null) m_RunnerShooterController.m_AllowShoot = false;
-        Utilities.DelayedCall(JumpBackSeconds, () =>
-        {
-            if (m_RunnerShooterController is not null) m_RunnerShooterController.m_AllowShoot = true;
-            if (m_SplineController is not null) m_SplineController.Direction = SplineDirection.Forward;
-        });
+        Utilities.DelayedCall(JumpBackSeconds, m_EndJumpBack ??= EndJumpBack);
+    }
+
+    private Action? m_EndJumpBack;
+
+    private void EndJumpBack()
+    {
+        if (m_RunnerShooterController is not null) m_RunnerShooterController.m_AllowShoot = true;
+        if (m_SplineController is not null) m_SplineController.Direction = SplineDirection.Forward;
     }
 
     public void UpdateSplineSettings()

@@ -65,7 +65,27 @@ public sealed class UtilitiesTimedTaskTests : EngineTest
 
         Host.RunSeconds(0.1);
         Assert.Equal(1, calls);
-        Assert.True(runner == null);
+        // The runner stays for the scene's next calls instead of being made anew each time.
+        Assert.True(runner != null);
+        Utilities.DelayedCall(0.5f, () => calls += 10);
+        Assert.Single(GameObject.FindObjectsOfType<Dravik.Core.DelayedCallRunner>());
+        Host.RunSeconds(0.6);
+        Assert.Equal(11, calls);
+    }
+
+    [Fact]
+    public void DelayedCall_WithState_PassesTheStateAndCallsEachOnce()
+    {
+        var seen = new List<int>();
+        Action<int> record = seen.Add;
+        Utilities.DelayedCall(0.2f, record, 1);
+        Utilities.DelayedCall(0.1f, record, 2);
+        // A call that starts another from inside its action.
+        Utilities.DelayedCall(0.3f, _n => Utilities.DelayedCall(0.1f, record, _n), 3);
+
+        Host.RunSeconds(1.0);
+
+        Assert.Equal([2, 1, 3], seen);
     }
 
     [Fact]

@@ -42,16 +42,28 @@ public partial class PlayerData
     /// </summary>
     public void IncreaseInGameCoin(int _amount, string _source, bool _isUIEffectActive, Transform? _uiEffectStartTransform)
     {
-        if (_isUIEffectActive) Utilities.DelayedCall(InGameCoinEffectDelay, () => m_Data.m_InGameCurrencies.m_Coin.m_Value += _amount);
+        if (_isUIEffectActive) Utilities.DelayedCall(InGameCoinEffectDelay, static _landed => _landed.Player.m_Data.m_InGameCurrencies.m_Coin.m_Value += _landed.Amount, (Player: this, Amount: _amount));
         else m_Data.m_InGameCurrencies.m_Coin.m_Value += _amount;
         LocalVariables.Instance.m_TotalEarnedMoney += _amount;
         Analytics.Transaction(InGameCoinCurrency, LevelNumber, _amount, Balance, _source);
-        EventManager.TriggerEvent(GameEvents.OnCollectMoney, new Dictionary<string, object>
-        {
-            [GameEvents.AmountKey] = _amount,
-            [GameEvents.IsUIEffectActiveKey] = _isUIEffectActive,
-            [GameEvents.UIEffectStartTransformKey] = _uiEffectStartTransform!,
-        });
+        EventManager.TriggerEvent(GameEvents.OnCollectMoney, CollectMoneyPayload(_amount, _isUIEffectActive, _uiEffectStartTransform));
+    }
+
+    // One payload map serves every announcement: listeners read it during the call. A pickup pays the same
+    // amount all level long, so the amount is boxed again only when it changes.
+    private static readonly object s_Yes = true;
+    private static readonly object s_No = false;
+    private Dictionary<string, object>? m_CollectMoneyPayload;
+    private object? m_BoxedAmount;
+
+    private Dictionary<string, object> CollectMoneyPayload(int _amount, bool _isUIEffectActive, Transform? _uiEffectStartTransform)
+    {
+        var payload = m_CollectMoneyPayload ??= new Dictionary<string, object>(3);
+        if (m_BoxedAmount is not int boxed || boxed != _amount) m_BoxedAmount = _amount;
+        payload[GameEvents.AmountKey] = m_BoxedAmount;
+        payload[GameEvents.IsUIEffectActiveKey] = _isUIEffectActive ? s_Yes : s_No;
+        payload[GameEvents.UIEffectStartTransformKey] = _uiEffectStartTransform!;
+        return payload;
     }
 
     public void DecreaseInGameCoin(int _amount, string _source)

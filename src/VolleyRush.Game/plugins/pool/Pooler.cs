@@ -71,6 +71,7 @@ public class Pooler : Behaviour
         {
             copy = Instantiate(prefab, parent);
             copy.SetActive(false);
+            copy.GetComponent<IWarmedInPool>()?.WarmUp();
         });
         return copy;
     }

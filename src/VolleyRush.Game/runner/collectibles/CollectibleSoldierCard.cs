@@ -129,7 +129,7 @@ public partial class CollectibleSoldierCard : Interactable
                 yield break;
             }
             SoldierRelease.Prepare(soldier, Transform.Position);
-            Utilities.DelayedCall(PushDelay, () => SoldierRelease.Push(soldier, PushForce));
+            Utilities.DelayedCall(PushDelay, static _soldier => SoldierRelease.Push(_soldier, PushForce), soldier);
             m_Released++;
             yield return new WaitSeconds(m_PerSoldierSpawnDelay);
         }

@@ -94,8 +94,10 @@ public partial class SpecialGate : Gate
         if (shooter == null) return;
         shooter.m_PouchValues.Add(m_CurrentData.m_RewardArrowCount);
         shooter.m_PouchSpecial.Add(1f);
-        Utilities.DelayedCall(ArrowParticleDelay, () => PlayArrowCountEffect(shooter));
+        Utilities.DelayedCall(ArrowParticleDelay, s_PlayArrowCountEffect, shooter);
     }
+
+    private static readonly Action<Game.RunnerShooterController> s_PlayArrowCountEffect = PlayArrowCountEffect;
 
     // The pouch counter's burst, half a second after the arrows went in.
     private static void PlayArrowCountEffect(Game.RunnerShooterController _shooter)

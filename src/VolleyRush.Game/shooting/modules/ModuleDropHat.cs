@@ -49,11 +49,13 @@ public class ModuleDropHat : BaseInteractableModule
         m_NewMoney.Transform.LocalRotation = Quaternion.Identity;
     }
 
+    private Action? m_GiveAutoMoney;
+
     public void DropHat()
     {
         if (!m_UseModule) return;
         m_DropHatFeedbacks?.Play();
-        Utilities.DelayedCall(AutoMoneyDelay, GiveAutoMoney);
+        Utilities.DelayedCall(AutoMoneyDelay, m_GiveAutoMoney ??= GiveAutoMoney);
     }
 
     public void GiveAutoMoney()

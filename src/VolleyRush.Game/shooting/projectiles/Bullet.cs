@@ -12,7 +12,7 @@ using VolleyRush.Engine.Timing;
 /// An arrow bundle (the pooled projectile, <see cref="parentBullet"/> true) and each single arrow inside it.
 /// Only single arrows carry hit colliders, so one arrow is one hit.
 /// </summary>
-public class Bullet : Behaviour
+public class Bullet : Behaviour, IWarmedInPool
 {
     /// <summary>Single arrows a bundle holds (the first children of its rotation object).</summary>
     public const int ArrowsPerBundle = 71;
@@ -129,6 +129,12 @@ public class Bullet : Behaviour
         if (!parentBullet) return;
         if (m_HideFeedback != null) m_HideFeedback.Play();
         else GameObject.SetActive(false);
+    }
+
+    /// <summary>A pooled bundle finds its single arrows when it is made, not on its first shot.</summary>
+    public void WarmUp()
+    {
+        if (parentBullet) Arrows();
     }
 
     /// <summary>The first <see cref="ArrowsPerBundle"/> children of the rotation object, active or not.</summary>

@@ -1,5 +1,5 @@
 using System.Collections;
-using System.Globalization;
+using Dravik.Core;
 using VolleyRush.Engine.Objects;
 using VolleyRush.Engine.Rendering;
 using VolleyRush.Engine.Timing;
@@ -32,6 +32,7 @@ public class EnemyArmy : Behaviour
     protected override void Start()
     {
         // Shares are cut in whole numbers: an army of 110 gives soldiers of 4 (its label still starts at 110).
+        CountLabels.Prepare(m_Health);
         int soldiers = Math.Max(1, m_SmallEnemys.Count);
         enemyCount = m_SmallEnemys.Count;
         foreach (var soldier in m_SmallEnemys)
@@ -53,7 +54,7 @@ public class EnemyArmy : Behaviour
     public void UpdateHealthText()
     {
         if (m_HealthText is null) return;
-        m_HealthText.Text = m_Health.ToString("G4", CultureInfo.InvariantCulture);
+        m_HealthText.Text = CountLabels.Of(m_Health);
         if (m_Health <= 0) HideHealthDisplay();
     }
 

@@ -67,9 +67,11 @@ public class EnemyArmySoldiers : Behaviour, IDamageable
         m_EnemyArmy?.OnSoldierDied();
     }
 
+    private static readonly VolleyRush.Engine.Timing.WaitSeconds s_AnimatorOffWait = new(AnimatorOffAfterDeath);
+
     private static System.Collections.IEnumerator DoDisableAnimator(Animator _animator)
     {
-        yield return new VolleyRush.Engine.Timing.WaitSeconds(AnimatorOffAfterDeath);
+        yield return s_AnimatorOffWait;
         _animator.Enabled = false;
     }
 }

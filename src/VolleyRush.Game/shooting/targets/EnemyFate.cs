@@ -28,10 +28,18 @@ public static class EnemyFate
     /// Greys the figure: every renderer of the model, or the one renderer when there is no model. Through a
     /// property block, so the dead keep sharing their material (and their draw batch) with the living.
     /// </summary>
+    // Reused for each death; the renderers are read, greyed and let go at once.
+    [ThreadStatic] private static List<Renderer>? s_Parts;
+
     public static void Grey(Transform? _model, Renderer? _renderer)
     {
         if (_model is not null)
-            foreach (var part in _model.GetComponentsInChildren<Renderer>(true)) part.SetPropertyBlock(GreyBlock);
+        {
+            var parts = s_Parts ??= new List<Renderer>();
+            _model.GameObject.GetComponentsInChildren(true, parts);
+            foreach (var part in parts) part.SetPropertyBlock(GreyBlock);
+            parts.Clear();
+        }
         else _renderer?.SetPropertyBlock(GreyBlock);
     }
 
@@ -48,7 +56,7 @@ public static class EnemyFate
     /// <summary>The runner's damage rises by the reward a moment later; the game screen shows the experience at once.</summary>
     public static void PayExperience(int _reward)
     {
-        Utilities.DelayedCall(RewardDelay, () => Dravik.Game.RunnerShooterController.OfLevel()?.m_ShootData.IncreaseDamage(_reward));
+        Utilities.DelayedCall(RewardDelay, static _amount => Dravik.Game.RunnerShooterController.OfLevel()?.m_ShootData.IncreaseDamage(_amount), _reward);
         if (GameScreen.Exists()) GameScreen.Instance.CollectXP();
     }
 }
