@@ -79,6 +79,9 @@ public sealed partial class FeedbackPlayer : Behaviour
     public void Initialize(GameObject? owner = null)
     {
         IsInitialized = true;
+        // The timeline is made here, while the scene starts, so the first play costs no more than the rest.
+        sequence ??= new SequenceRoutine(this);
+        sequence.Reserve(Feedbacks.Count);
         var target = owner ?? GameObject;
         for (int i = 0; i < Feedbacks.Count; i++)
         {

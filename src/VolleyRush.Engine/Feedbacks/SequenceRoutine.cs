@@ -39,6 +39,12 @@ internal sealed class SequenceRoutine(FeedbackPlayer player) : IEnumerator
         Layout(player.Feedbacks);
     }
 
+    /// <summary>Sizes the timeline for this many feedbacks ahead of the first play.</summary>
+    public void Reserve(int feedbackCount)
+    {
+        if (feedbacks.Length < feedbackCount) Grow(feedbackCount);
+    }
+
     private void Layout(List<Feedback> list)
     {
         count = list.Count;

@@ -62,9 +62,14 @@ public sealed class LogService : IDisposable
             if (recent.Count >= KeepRecent) recent.RemoveRange(0, recent.Count / 2);
             recent.Add(message);
         }
-        string line = Format(message);
-        if (EchoToConsole && (message.Level != LogLevel.Debug || EchoDebug)) System.Console.Error.WriteLine(line);
-        if (file is not null) WriteToFile(line, message.Level);
+        // The line is built only for somewhere to put it: unechoed debug messages cost no text in play.
+        bool echo = EchoToConsole && (message.Level != LogLevel.Debug || EchoDebug);
+        if (echo || file is not null)
+        {
+            string line = Format(message);
+            if (echo) System.Console.Error.WriteLine(line);
+            if (file is not null) WriteToFile(line, message.Level);
+        }
         MessageReceived?.Invoke(message);
     }
 

@@ -42,9 +42,19 @@ public sealed class HapticsService
             if (played.Count >= KeepInMemory) played.RemoveRange(0, Math.Max(1, played.Count / 2));
             played.Add(record);
         }
-        runtime.Log.Debug($"Haptics: {pattern}");
+        runtime.Log.Debug(DebugLine(pattern));
         PatternPlayed?.Invoke(record);
     }
 
     public void Clear() => played.Clear();
+
+    // "Haptics: Light" and the like, made once per pattern.
+    private readonly string?[] debugLines = new string?[8];
+
+    private string DebugLine(HapticPattern pattern)
+    {
+        int index = (int)pattern;
+        if ((uint)index >= (uint)debugLines.Length) return $"Haptics: {pattern}";
+        return debugLines[index] ??= $"Haptics: {pattern}";
+    }
 }

@@ -27,6 +27,13 @@ public class EndingGroundController : Interactable
     public bool m_isLast;
 
     private readonly MaterialPropertyBlock m_Block = new();
+
+    // The selection's fade writes through a block of its own, made with the tile rather than on the step.
+    private readonly MaterialPropertyBlock m_SelectBlock = new();
+
+    // The two announcements a tile can make; listeners only read them.
+    private static readonly Dictionary<string, object> s_TilePayload = new() { [GameEvents.IsLastKey] = false };
+    private static readonly Dictionary<string, object> s_LastTilePayload = new() { [GameEvents.IsLastKey] = true };
     private GameObject? m_EndingObject;
 
     // No module search for tiles: they carry no modules.
@@ -61,13 +68,13 @@ public class EndingGroundController : Interactable
         if (data.m_FinishHighScore < m_ChildIndex) data.m_FinishHighScore = m_ChildIndex;
         Select();
         LevelReports.Count("tiles");
-        EventManager.TriggerEvent(GameEvents.TriggerFinishPlatform, new Dictionary<string, object> { [GameEvents.IsLastKey] = m_isLast });
+        EventManager.TriggerEvent(GameEvents.TriggerFinishPlatform, m_isLast ? s_LastTilePayload : s_TilePayload);
     }
 
     public void Select()
     {
         if (GraphicsRenderer is null) return;
-        var block = new MaterialPropertyBlock();
+        var block = m_SelectBlock;
         block.SetColor(BaseColor, Evaluate(0f));
         GraphicsRenderer.SetPropertyBlock(block);
         StartTask(SelectGroundCO(block));

@@ -131,10 +131,12 @@ public class Bullet : Behaviour, IWarmedInPool
         else GameObject.SetActive(false);
     }
 
-    /// <summary>A pooled bundle finds its single arrows when it is made, not on its first shot.</summary>
+    /// <summary>A pooled bundle finds its single arrows and makes its flight when it is made, not on its first shot.</summary>
     public void WarmUp()
     {
-        if (parentBullet) Arrows();
+        if (!parentBullet) return;
+        Arrows();
+        Flight ??= new BundleFlight();
     }
 
     /// <summary>The first <see cref="ArrowsPerBundle"/> children of the rotation object, active or not.</summary>

@@ -51,4 +51,7 @@ public class Boss : Behaviour, IDamageable
         m_BossAnim?.SetTrigger("hit");
         TargetContacts.ShowStuckArrow(m_StuckArrows, hitCount);
     }
+
+    // Readies the greying of the figure while the level loads, so a death in play makes nothing new.
+    protected override void Start() => EnemyFate.PrepareGrey(m_Model, m_BossRenderer);
 }

@@ -41,4 +41,7 @@ public class BossSoldiers : Behaviour, IDamageable
         m_SoldierAnim?.SetTrigger("hit");
         TargetContacts.ShowStuckArrow(m_StuckArrows, hitCount);
     }
+
+    // Readies the greying of the figure while the level loads, so a death in play makes nothing new.
+    protected override void Start() => EnemyFate.PrepareGrey(m_Model, m_SkinnedMeshRenderer);
 }

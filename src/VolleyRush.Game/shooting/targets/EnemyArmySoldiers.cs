@@ -74,4 +74,7 @@ public class EnemyArmySoldiers : Behaviour, IDamageable
         yield return s_AnimatorOffWait;
         _animator.Enabled = false;
     }
+
+    // Readies the greying of the figure while the level loads, so a death in play makes nothing new.
+    protected override void Start() => EnemyFate.PrepareGrey(m_Model, m_SkinnedMeshRenderer);
 }

@@ -28,19 +28,36 @@ public static class EnemyFate
     /// Greys the figure: every renderer of the model, or the one renderer when there is no model. Through a
     /// property block, so the dead keep sharing their material (and their draw batch) with the living.
     /// </summary>
-    // Reused for each death; the renderers are read, greyed and let go at once.
+    public static void Grey(Transform? _model, Renderer? _renderer) => ForEachPart(_model, _renderer, s_GreyPart);
+
+    /// <summary>
+    /// Gives each plain renderer of the figure its override storage now, while the level loads, and leaves it
+    /// empty (as it was), so greying it at death makes nothing new.
+    /// </summary>
+    public static void PrepareGrey(Transform? _model, Renderer? _renderer) => ForEachPart(_model, _renderer, s_PreparePart);
+
+    private static readonly Action<Renderer> s_GreyPart = static _part => _part.SetPropertyBlock(GreyBlock);
+
+    private static readonly Action<Renderer> s_PreparePart = static _part =>
+    {
+        if (_part.HasPropertyBlock) return;
+        _part.SetPropertyBlock(GreyBlock);
+        _part.SetPropertyBlock(null);
+    };
+
+    // Reused for each figure; the renderers are read, handled and let go at once.
     [ThreadStatic] private static List<Renderer>? s_Parts;
 
-    public static void Grey(Transform? _model, Renderer? _renderer)
+    private static void ForEachPart(Transform? model, Renderer? renderer, Action<Renderer> action)
     {
-        if (_model is not null)
+        if (model is not null)
         {
             var parts = s_Parts ??= new List<Renderer>();
-            _model.GameObject.GetComponentsInChildren(true, parts);
-            foreach (var part in parts) part.SetPropertyBlock(GreyBlock);
+            model.GameObject.GetComponentsInChildren(true, parts);
+            foreach (var part in parts) action(part);
             parts.Clear();
         }
-        else _renderer?.SetPropertyBlock(GreyBlock);
+        else if (renderer is not null) action(renderer);
     }
 
     /// <summary>The death every enemy shares: grey, the death clip, and no more arrows taken.</summary>
