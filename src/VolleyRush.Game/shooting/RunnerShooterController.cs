@@ -44,9 +44,7 @@ public partial class RunnerShooterController : Behaviour
     /// <summary>The shooter controller of the level's runner, or null when the level has none.</summary>
     public static RunnerShooterController? OfLevel()
     {
-        var level = LevelManager.Instance;
-        if (level == null) return null;
-        var runner = level.m_Runner;
+        var runner = RunnerLookup.LevelRunner();
         return runner != null ? runner.m_RunnerShooterController : null;
     }
 

@@ -18,7 +18,6 @@ internal static class TrackLook
     public static readonly Color Bad = new(0.95f, 0.22f, 0.2f);
     public static readonly Color Neutral = new(0.55f, 0.56f, 0.6f);
     public static readonly Color Gold = new(1f, 0.8f, 0.18f);
-    public static readonly Color Ink = new(0.06f, 0.07f, 0.1f);
 
     public static readonly Material Post = Lit("Gate Post", new Color(0.93f, 0.94f, 0.97f));
     public static readonly Material SignColour = Lit("Sign Colour", Color.White);
@@ -73,16 +72,11 @@ internal static class TrackLook
     }
 
     /// <summary>
-    /// A 3D label <paramref name="_height"/> units tall facing the runner, over a dark copy a hair behind it
-    /// and down-right, so it stands out from whatever is behind.
+    /// A 3D label <paramref name="_height"/> units tall facing the runner. The renderer outlines light world
+    /// texts in dark, so it stands out from whatever is behind without a backing copy.
     /// </summary>
-    public static TextMesh Label(string _name, Transform _parent, string _text, Vector3 _position, float _height, Color _color)
-    {
-        var shadow = Text(_name + " Shadow", _parent, _text, _position + new Vector3(_height * 0.06f, -_height * 0.06f, 0.02f), _height, Ink);
-        var label = Text(_name, _parent, _text, _position, _height, _color);
-        label.GameObject.AddComponent<LabelShadow>().m_Shadow = shadow;
-        return label;
-    }
+    public static TextMesh Label(string _name, Transform _parent, string _text, Vector3 _position, float _height, Color _color) =>
+        Text(_name, _parent, _text, _position, _height, _color);
 
     private static TextMesh Text(string _name, Transform _parent, string _text, Vector3 _position, float _height, Color _color)
     {

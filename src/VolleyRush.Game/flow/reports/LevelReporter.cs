@@ -42,7 +42,7 @@ public class LevelReporter : Behaviour
         EventManager.StopListening(GameEvents.LevelFailStart, m_OnFail!);
     }
 
-    private static float RunnerDistance => LevelManager.Instance != null && LevelManager.Instance.m_Runner?.m_SplineController is { } follower ? follower.Position : 0f;
+    private static float RunnerDistance => Dravik.RunnerGenerator.RunnerLookup.LevelRunner() is { } runner && runner != null && runner.m_SplineController is { } follower ? follower.Position : 0f;
 
     private void OnPlayStart()
     {

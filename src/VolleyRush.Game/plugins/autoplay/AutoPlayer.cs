@@ -74,7 +74,7 @@ public sealed class AutoPlayer : IInputBackend
 
     private void Steer(InputState state)
     {
-        var runner = LevelManager.Instance != null ? LevelManager.Instance.m_Runner : null;
+        var runner = RunnerLookup.LevelRunner();
         if (runner?.m_MovementSystem is not HorizontalMovementSystem steering || runner.m_SplineController is null)
         {
             Lift(state);

@@ -14,7 +14,7 @@ public static class RunnerLookup
     public static Runner? LevelRunner()
     {
         var level = LevelManager.Instance;
-        return level == null ? null : level.m_Runner as Runner;
+        return level == null ? null : level.m_Runner;
     }
 
     /// <summary>The shooting stats of the runner that touched, else of the level's runner.</summary>
