@@ -60,7 +60,10 @@ public class BackPouchs : Behaviour
     {
         if (m_ValueText is null || m_Value.Equals(m_ShownValue)) return;
         m_ShownValue = m_Value;
-        m_ValueText.Text = m_Value.ToString("G3", CultureInfo.InvariantCulture);
+        // Whole counts below 1000 read the same in "G3" and "G4", so they come from the shared count texts.
+        m_ValueText.Text = m_Value >= 0f && m_Value < 1000f && m_Value == MathF.Floor(m_Value)
+            ? Dravik.Core.CountLabels.Of((int)m_Value)
+            : m_Value.ToString("G3", CultureInfo.InvariantCulture);
     }
 
     /// <summary>Shows the special model when the cycle entry this pouch will carry is special.</summary>

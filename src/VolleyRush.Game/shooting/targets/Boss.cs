@@ -1,3 +1,4 @@
+using Dravik.Core;
 using System.Globalization;
 using System.Numerics;
 using VolleyRush.Engine.Animation;
@@ -30,7 +31,11 @@ public class Boss : Behaviour, IDamageable
 
     public void UpdateHealthText()
     {
-        if (m_HealthText is not null) m_HealthText.Text = m_Health.ToString("G4", CultureInfo.InvariantCulture);
+        if (m_HealthText is null) return;
+        // Whole healths share the army's cached count texts, so a hit makes no new string.
+        m_HealthText.Text = m_Health >= 0f && m_Health == MathF.Floor(m_Health) && m_Health < int.MaxValue
+            ? CountLabels.Of((int)m_Health)
+            : m_Health.ToString("G4", CultureInfo.InvariantCulture);
     }
 
     protected override void OnTriggerEnter(Collider _other)
