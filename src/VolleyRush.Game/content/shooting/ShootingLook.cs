@@ -29,22 +29,13 @@ internal static class ShootingLook
     /// <summary>A primitive child with a local pose; no collider.</summary>
     public static GameObject Part(PrimitiveType _type, string _name, Transform _parent, Material _material, Vector3 _position, Vector3 _scale, Vector3 _euler = default)
     {
-        var part = PrimitiveObjects.Create(_type, _name, _material);
+        var part = PrimitiveParts.Part(_type, _name, _parent, _material, _position, _scale, _euler);
+        // Arrows use the volleys' lighter arrow mesh.
         if (_type == PrimitiveType.Arrow) part.GetComponent<MeshFilter>()!.SharedMesh = VolleyArrow;
-        part.Transform.SetParent(_parent, false);
-        part.Transform.LocalPosition = _position;
-        part.Transform.LocalScale = _scale;
-        if (_euler != Vector3.Zero) part.Transform.LocalEulerAngles = _euler;
         return part;
     }
 
-    public static GameObject Child(string _name, Transform _parent, Vector3 _position = default)
-    {
-        var child = new GameObject(_name);
-        child.Transform.SetParent(_parent, false);
-        child.Transform.LocalPosition = _position;
-        return child;
-    }
+    public static GameObject Child(string _name, Transform _parent, Vector3 _position = default) => PrimitiveParts.Child(_name, _parent, _position);
 
     /// <summary>Sets the layer of an object and everything under it.</summary>
     public static void SetLayer(GameObject _root, int _layer)

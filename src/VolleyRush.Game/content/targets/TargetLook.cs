@@ -50,22 +50,10 @@ internal static class TargetLook
     public static Material[] LayerMaterials => s_LayerMaterials ??= Array.ConvertAll(LayerColors, Lit);
 
     /// <summary>A primitive part under a parent, placed and scaled, drawn in a shared colour.</summary>
-    public static GameObject Part(PrimitiveType _type, string _name, Transform _parent, Vector3 _position, Vector3 _scale, Color _color)
-    {
-        var part = PrimitiveObjects.Create(_type, _name, Lit(_color));
-        part.Transform.SetParent(_parent, false);
-        part.Transform.LocalPosition = _position;
-        part.Transform.LocalScale = _scale;
-        return part;
-    }
+    public static GameObject Part(PrimitiveType _type, string _name, Transform _parent, Vector3 _position, Vector3 _scale, Color _color) =>
+        PrimitiveParts.Part(_type, _name, _parent, Lit(_color), _position, _scale);
 
-    public static GameObject Empty(string _name, Transform _parent, Vector3 _position = default)
-    {
-        var go = new GameObject(_name);
-        go.Transform.SetParent(_parent, false);
-        go.Transform.LocalPosition = _position;
-        return go;
-    }
+    public static GameObject Empty(string _name, Transform _parent, Vector3 _position = default) => PrimitiveParts.Child(_name, _parent, _position);
 
     /// <summary>A world label that faces the camera: white with a dark outline look from its colour.</summary>
     public static TextMesh Label(string _name, Transform _parent, Vector3 _position, float _size, Color _color)

@@ -53,23 +53,10 @@ internal static class TrackLook
         return material;
     }
 
-    public static GameObject Part(PrimitiveType _type, string _name, Transform _parent, Material _material, Vector3 _position, Vector3 _scale, Vector3 _euler = default)
-    {
-        var part = PrimitiveObjects.Create(_type, _name, _material);
-        part.Transform.SetParent(_parent, false);
-        part.Transform.LocalPosition = _position;
-        part.Transform.LocalScale = _scale;
-        if (_euler != Vector3.Zero) part.Transform.LocalEulerAngles = _euler;
-        return part;
-    }
+    public static GameObject Part(PrimitiveType _type, string _name, Transform _parent, Material _material, Vector3 _position, Vector3 _scale, Vector3 _euler = default) =>
+        PrimitiveParts.Part(_type, _name, _parent, _material, _position, _scale, _euler);
 
-    public static GameObject Child(string _name, Transform? _parent, Vector3 _position = default)
-    {
-        var child = new GameObject(_name);
-        child.Transform.SetParent(_parent, false);
-        child.Transform.LocalPosition = _position;
-        return child;
-    }
+    public static GameObject Child(string _name, Transform? _parent, Vector3 _position = default) => PrimitiveParts.Child(_name, _parent, _position);
 
     /// <summary>
     /// A 3D label <paramref name="_height"/> units tall facing the runner. The renderer outlines light world
