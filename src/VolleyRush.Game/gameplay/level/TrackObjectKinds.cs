@@ -1,15 +1,19 @@
 namespace Dravik.Content.Track;
 
-/// <summary>The one list of registration methods: each subsystem adds its kinds in a method of its own.</summary>
+/// <summary>The one list of registration methods: each feature folder adds its kinds in a method of its own.</summary>
 public static class TrackObjectKinds
 {
     public static TrackObjectCatalogue CreateCatalogue()
     {
         var catalogue = new TrackObjectCatalogue();
-        // Each subsystem adds one line here: its own Register method.
-        RunnerKinds.Register(catalogue);
-        ObjectKinds.Register(catalogue);
+        // Each feature adds one line here: its own Register method.
+        GateKinds.Register(catalogue);
+        PadKinds.Register(catalogue);
+        PickupKinds.Register(catalogue);
+        ObstacleKinds.Register(catalogue);
         TargetKinds.Register(catalogue);
+        RewardKinds.Register(catalogue);
+        EndingKinds.Register(catalogue);
         return catalogue;
     }
 }

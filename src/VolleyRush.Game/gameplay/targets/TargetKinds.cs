@@ -2,15 +2,13 @@ using Dravik.Content.Targets;
 
 namespace Dravik.Content.Track;
 
-/// <summary>The track object kinds of targets, enemies, the reward area and the ending.</summary>
+/// <summary>The arrow targets a level file may place: walls, the dummy, armies and bosses.</summary>
 public static class TargetKinds
 {
     public const string TargetWall = "TargetWall";
     public const string Dummy = "Dummy";
     public const string EnemyArmy = "EnemyArmy";
     public const string Boss = "Boss";
-    public const string RewardArea = "RewardArea";
-    public const string Ending = "Ending";
 
     public static void Register(TrackObjectCatalogue _catalogue)
     {
@@ -18,9 +16,6 @@ public static class TargetKinds
         _catalogue.Register<DummySettings>(Dummy, (context, settings) => LineUp(context, DummyTemplate.Build(context.Parent, settings).GameObject), DummySettings.Check);
         _catalogue.Register<ArmySettings>(EnemyArmy, (context, settings) => LineUp(context, EnemyTemplates.BuildArmy(context.Parent, settings).Transform.Parent!.GameObject), ArmySettings.Check);
         _catalogue.Register<BossSettings>(Boss, (context, settings) => LineUp(context, EnemyTemplates.BuildBoss(context.Parent, settings).GameObject), BossSettings.Check);
-        _catalogue.Register<SimulationSettings>(RewardArea,
-            (context, settings) => SimulationTemplate.Build(context.Parent, settings, context.HalfWidth).GameObject, SimulationSettings.Check);
-        _catalogue.Register<EndingSettings>(Ending, (context, settings) => EndingTemplate.Build(context.Parent, settings, context.HalfWidth), EndingSettings.Check);
     }
 
     /// <summary>How far ahead of a target a good player is already lined up with it (the shooting range).</summary>

@@ -1,0 +1,16 @@
+namespace Dravik.Content.Track;
+
+/// <summary>The pads on the track surface: speed, jump and fly.</summary>
+public static class PadKinds
+{
+    public const string SpeedPad = "SpeedPad";
+    public const string JumpPad = "JumpPad";
+    public const string FlyPad = "FlyPad";
+
+    public static void Register(TrackObjectCatalogue _catalogue)
+    {
+        _catalogue.Register<SpeedPadSettings>(SpeedPad, EffectorTemplates.Speed, s => s.Check());
+        _catalogue.Register<LiftPadSettings>(JumpPad, EffectorTemplates.Jump, s => s.Check());
+        _catalogue.Register<LiftPadSettings>(FlyPad, EffectorTemplates.Fly, s => s.Check());
+    }
+}
