@@ -24,7 +24,7 @@ public sealed class TargetContentTests : GameTest
     public void EveryWallBeforeARewardArea_DropsItsPouchOntoThatAreasConveyor(int _level)
     {
         var objects = Objects(_level);
-        foreach (var (distance, entry) in objects.Where(o => o.Entry.m_Kind == TargetKinds.RewardArea))
+        foreach (var (distance, entry) in objects.Where(o => o.Entry.m_Kind == RewardKinds.RewardArea))
         {
             var settings = (SimulationSettings)entry.Settings!;
             float area = distance - settings.m_GateAhead;
@@ -57,7 +57,7 @@ public sealed class TargetContentTests : GameTest
     public void EveryLevel_EndsOnARowOfTiles(int _level)
     {
         var level = GameContent.Of(Host.Runtime).ReadLevel("Level_" + _level.ToString("00"));
-        Assert.Equal(TargetKinds.Ending, level.m_Finish.m_Kind);
+        Assert.Equal(EndingKinds.Ending, level.m_Finish.m_Kind);
         var ending = (EndingSettings)level.m_Finish.Settings!;
         Assert.InRange(ending.m_TileCount * ending.m_TileLength, 1f, level.m_Ending.m_Length + 0.01f);
     }

@@ -13,8 +13,8 @@ public sealed class TrackKindTests : TrackTest
 {
     public TrackKindTests() => MakeRunner();
 
-    public static TheoryData<string> Kinds => new(ObjectKinds.GatePair, ObjectKinds.Gate, ObjectKinds.SpecialGate, ObjectKinds.SpeedPad, ObjectKinds.JumpPad,
-        ObjectKinds.FlyPad, ObjectKinds.Coins, ObjectKinds.SoldierCard, ObjectKinds.Barrier, ObjectKinds.Hexagon, ObjectKinds.Enemy);
+    public static TheoryData<string> Kinds => new(GateKinds.GatePair, GateKinds.Gate, GateKinds.SpecialGate, PadKinds.SpeedPad, PadKinds.JumpPad,
+        PadKinds.FlyPad, PickupKinds.Coins, PickupKinds.SoldierCard, ObstacleKinds.Barrier, ObstacleKinds.Hexagon, ObstacleKinds.Enemy);
 
     private GameObject Build(string _kind, object? _settings = null)
     {
@@ -47,12 +47,12 @@ public sealed class TrackKindTests : TrackTest
     }
 
     [Theory]
-    [InlineData(ObjectKinds.Gate)]
-    [InlineData(ObjectKinds.SpecialGate)]
-    [InlineData(ObjectKinds.SoldierCard)]
-    [InlineData(ObjectKinds.Barrier)]
-    [InlineData(ObjectKinds.Hexagon)]
-    [InlineData(ObjectKinds.Enemy)]
+    [InlineData(GateKinds.Gate)]
+    [InlineData(GateKinds.SpecialGate)]
+    [InlineData(PickupKinds.SoldierCard)]
+    [InlineData(ObstacleKinds.Barrier)]
+    [InlineData(ObstacleKinds.Hexagon)]
+    [InlineData(ObstacleKinds.Enemy)]
     public void WhatArrowsHit_HasALandingForTheAimingRay_BehindItsTrigger(string _kind)
     {
         var built = Build(_kind);
@@ -69,7 +69,7 @@ public sealed class TrackKindTests : TrackTest
     [Fact]
     public void AGatePairWithALock_ReadsMinusNine_AndItsGatesAreSisters()
     {
-        var pair = Build(ObjectKinds.GatePair, new GatePairSettings { m_Left = new GateSettings { m_Value = 10f, m_LockHits = 9 }, m_Right = new GateSettings { m_Value = -4f } });
+        var pair = Build(GateKinds.GatePair, new GatePairSettings { m_Left = new GateSettings { m_Value = 10f, m_LockHits = 9 }, m_Right = new GateSettings { m_Value = -4f } });
         var gates = pair.GetComponentsInChildren<GateDefault>();
         Assert.Equal(2, gates.Length);
         Assert.Same(gates[1], gates[0].m_RelatedGates.Single());
@@ -83,7 +83,7 @@ public sealed class TrackKindTests : TrackTest
     [Fact]
     public void ASoldierCard_ReadsZeroOfFive_OnItsWorldCanvas()
     {
-        var card = Build(ObjectKinds.SoldierCard).GetComponent<CollectibleSoldierCard>()!;
+        var card = Build(PickupKinds.SoldierCard).GetComponent<CollectibleSoldierCard>()!;
         Assert.Equal("0/5", card.m_InfoText!.Text);
         Assert.Equal(VolleyRush.Engine.UI.RenderMode.WorldSpace, card.m_InfoText.GetComponentInParent<VolleyRush.Engine.UI.Canvas>()!.RenderMode);
     }
@@ -91,7 +91,7 @@ public sealed class TrackKindTests : TrackTest
     [Fact]
     public void ALevelFileMayNotDivideTheSpeedByZero()
     {
-        Assert.True(TrackObjectCatalogue.Game.TryGet(ObjectKinds.SpeedPad, out var kind));
+        Assert.True(TrackObjectCatalogue.Game.TryGet(PadKinds.SpeedPad, out var kind));
         Assert.Equal("key 'm_SpeedEnter' divides the speed by 0", kind.Check!(new SpeedPadSettings { m_OperatorEnter = SpeedEffector.Operator.Divide, m_SpeedEnter = 0f }));
     }
 }

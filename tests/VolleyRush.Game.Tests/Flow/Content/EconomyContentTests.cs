@@ -22,7 +22,7 @@ public sealed class EconomyContentTests : GameTest
         long pay = 0;
         foreach (var group in level.m_Groups)
             foreach (var entry in group.m_Objects)
-                if (entry.m_Kind == ObjectKinds.Coins && entry.Settings is CoinRowSettings row)
+                if (entry.m_Kind == PickupKinds.Coins && entry.Settings is CoinRowSettings row)
                     pay += row.m_Count * (row.m_Dynamic ? (long)MoneyValue(_level - 1) : row.m_Money);
         return pay;
     }
