@@ -52,7 +52,7 @@ public static class VolleyBench
         host.Step(120);
         end.Ticks = 0;
         end.Steps = 0;
-        var probe = Environment.GetEnvironmentVariable("VR_ALLOC") == "1" ? new AllocProbe() : null;
+        using var probe = AllocProbe.FromEnvironment();
         if (probe is not null) probe.On = true;
         int frames = (int)Math.Round(seconds / FrameTime);
         int gen0 = GC.CollectionCount(0);
@@ -65,7 +65,7 @@ public static class VolleyBench
             if (i % 60 == 30) flying = Math.Max(flying, ArrowsArmed(shooter));
         }
         watch.Stop();
-        if (probe is not null) { probe.On = false; foreach (var kv in probe.Seen.OrderByDescending(k => k.Value)) Console.WriteLine($"ALLOC {kv.Value} {kv.Key}"); }
+        probe?.Print();
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
         double frameMicros = watch.Elapsed.TotalMicroseconds / frames;
         double stepMicros = end.Steps == 0 ? 0 : end.Ticks * 1e6 / Stopwatch.Frequency / end.Steps;
