@@ -84,15 +84,18 @@ internal static class RunSetup
 
     /// <summary>
     /// The play options: the built-in player in front of the input when --autoplay is given, and with
-    /// --autoplay or --levels one JSON line per finished level on standard output, quitting after N of them.
+    /// --autoplay or --levels one JSON line per finished level on standard output, quitting after N of them
+    /// (with the level's median and 99th-percentile frame time when <paramref name="frameTimes"/> gives them).
     /// </summary>
-    public static void AttachPlay(EngineRuntime runtime, GameOptions options, TextWriter output)
+    public static void AttachPlay(EngineRuntime runtime, GameOptions options, TextWriter output, Func<(double P50, double P99)?>? frameTimes = null)
     {
         if (options.Autoplay) runtime.InputBackend = new AutoPlayer(runtime, runtime.InputBackend);
         if (!options.Autoplay && options.Levels is null) return;
         var reports = LevelReports.Of(runtime);
         reports.LevelFinished += report =>
         {
+            // In the window, the level's frame times go with it.
+            if (frameTimes?.Invoke() is { } frame) report.FrameMilliseconds = frame;
             output.WriteLine(report.ToJsonLine());
             output.Flush();
             if (options.Levels is { } levels && reports.Finished.Count >= levels) runtime.App.Quit();

@@ -44,6 +44,7 @@ public static class WindowRun
             return GameLauncher.FailureExitCode;
         GameWindow? window = null;
         WindowFrame? frame = null;
+        FrameTimeRecorder? frameTimes = null;
         try
         {
             if (RunSetup.RegisterScenes(options) is { } usage)
@@ -58,9 +59,17 @@ public static class WindowRun
             if (script is not null)
                 runtime.InputBackend = new Debug.DebugPanelInput(new ScriptedInput(runtime, script, frame.Panel.CentreOf), frame.Panel, Debug.TypedText.Of(runtime));
             AttachAudio(runtime);
-            RunSetup.AttachPlay(runtime, options, output);
+            try
+            {
+                frameTimes = FrameTimeRecorder.Start(runtime, options.FrameTimesFile);
+            }
+            catch (IOException ex)
+            {
+                return Fail(errors, ex.Message);
+            }
+            RunSetup.AttachPlay(runtime, options, output, frameTimes.TakeLevelPercentiles);
             if (RunSetup.Start(runtime, options) is { } startProblem) return Fail(errors, startProblem);
-            string? shotProblem = Loop(runtime, window, options, script);
+            string? shotProblem = Loop(runtime, window, options, script, frameTimes);
             runtime.Quit();
             return shotProblem is null ? 0 : Fail(errors, shotProblem);
         }
@@ -71,6 +80,7 @@ public static class WindowRun
         }
         finally
         {
+            frameTimes?.Dispose();
             runtime.Dispose();
             frame?.Dispose();
             window?.Dispose();
@@ -78,7 +88,7 @@ public static class WindowRun
     }
 
     // Runs frames until done; why the closing screenshot could not be written, or null.
-    private static string? Loop(EngineRuntime runtime, GameWindow window, GameOptions options, InputScript? script)
+    private static string? Loop(EngineRuntime runtime, GameWindow window, GameOptions options, InputScript? script, FrameTimeRecorder frameTimes)
     {
         using var signals = new QuitSignals(runtime);
         var watch = Stopwatch.StartNew();
@@ -86,6 +96,7 @@ public static class WindowRun
         bool first = true;
         while (true)
         {
+            frameTimes.BeginFrame();
             window.BeginFrame(runtime);
             double now = watch.Elapsed.TotalSeconds;
             double real = first ? 1.0 / 60.0 : now - last;
@@ -96,7 +107,9 @@ public static class WindowRun
             bool done = runtime.App.QuitRequested || window.CloseRequested || RunSetup.LimitReached(runtime, options);
             string? shotProblem = done && options.ScreenshotFile is { } shot ? ScreenCapture.Save(shot) : null;
             if (script is not null) SaveScriptShots(runtime, script);
+            frameTimes.BeginPresent();
             Raylib.EndDrawing();
+            frameTimes.EndFrame();
             if (done) return shotProblem;
         }
     }

@@ -51,6 +51,7 @@ public class GameCommandLineTests
     [InlineData("--width 4294967360", "--width must be 64 to 16384 pixels, not 4294967360.")]
     [InlineData("--screenshot shot.jpg", "--screenshot writes a PNG file")]
     [InlineData("--headless --screenshot shot.png", "--screenshot needs the window")]
+    [InlineData("--headless --frame-times times.txt", "--frame-times times the window's frames")]
     public void Bad_usage_is_refused_with_one_line_and_exit_code_2(string args, string expected)
     {
         var errors = new StringWriter();

@@ -19,6 +19,9 @@ public sealed class LevelReport
     /// <summary>Counts of what the runner met, by kind ("gates", "coins", "finish", ...), in the order first met.</summary>
     public IReadOnlyList<KeyValuePair<string, int>> Met { get; init; } = [];
 
+    /// <summary>The median and 99th-percentile frame time of the level in milliseconds, when it ran in a window.</summary>
+    public (double P50, double P99)? FrameMilliseconds { get; set; }
+
     /// <summary>One compact JSON object on one line.</summary>
     public string ToJsonLine()
     {
@@ -35,7 +38,11 @@ public sealed class LevelReport
             if (i > 0) text.Append(',');
             text.Append(Quote(Met[i].Key)).Append(':').Append(Met[i].Value.ToString(CultureInfo.InvariantCulture));
         }
-        return text.Append("}}").ToString();
+        text.Append('}');
+        if (FrameMilliseconds is { } frame)
+            text.Append(",\"frame_ms\":{\"p50\":").Append(frame.P50.ToString("0.###", CultureInfo.InvariantCulture))
+                .Append(",\"p99\":").Append(frame.P99.ToString("0.###", CultureInfo.InvariantCulture)).Append('}');
+        return text.Append('}').ToString();
     }
 
     private static string Quote(string value) => JsonSerializer.Serialize(value);
