@@ -77,7 +77,16 @@ internal static class ObstacleTemplates
         return root;
     }
 
-    private static readonly Mesh HexMesh = MeshFactory.CreateCylinder(6);
+    // The meshes made for obstacles, once per running engine: engines in one process never share one.
+    private sealed class Meshes
+    {
+        public readonly Mesh Hex = MeshFactory.CreateCylinder(6);
+        public readonly Mesh Bar = CreateBarMesh();
+    }
+
+    private static Meshes Shared => VolleyRush.Engine.Hosting.EngineRuntime.Current.GetOrAddSystem(static _ => new Meshes());
+
+    private static Mesh HexMesh => Shared.Hex;
 
     // A six-sided prism standing with its flat faces towards the runner.
     private static void Hex(Transform _parent, string _name, Material _material, Vector3 _position, Vector3 _scale)
@@ -90,7 +99,7 @@ internal static class ObstacleTemplates
     }
 
     // The mesh of a bar: a box whose own x runs from -2 (empty end) to 3 (full end), as the bar material reads it.
-    private static readonly Mesh BarMesh = CreateBarMesh();
+    private static Mesh BarMesh => Shared.Bar;
 
     private static Mesh CreateBarMesh()
     {
