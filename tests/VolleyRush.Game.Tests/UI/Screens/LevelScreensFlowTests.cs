@@ -59,6 +59,29 @@ public class LevelScreensFlowTests : ScreenTest
         Assert.False(GameScreen.Instance.m_DebugPanel!.ActiveSelf);
     }
 
+    [Fact]
+    public void After_claiming_a_level_the_tap_to_play_screen_with_its_upgrades_and_shop_comes_back()
+    {
+        StartAtTapToPlay(_debug: true);
+        for (int level = 0; level < 2; level++)
+        {
+            Tap(Find(TapToPlayScreen.Instance, "Content/PlayBtn"));
+            RunUntilState(GameManager.State.Playing);
+            Host.Step(30);
+            Tap(Find(GameScreen.Instance, "Content/DebugPanel/Debug Complete"));
+            Assert.True(Host.RunUntil(() => IsVisible(CompletedScreen.Instance), 600), "The completed screen never showed.");
+            Host.Step(60);
+            Tap(FindDeep(CompletedScreen.Instance.Transform, "ClaimButton"));
+
+            RunUntilState(GameManager.State.WaitingTapToPlay, 1200);
+            Host.Step(30);
+            Assert.Equal(level + 1, GameManager.m_CurrentLevelIndex);
+            Assert.True(IsVisible(TapToPlayScreen.Instance), "No tap-to-play screen before level " + (level + 2));
+            Assert.True(TapToPlayScreen.Instance.m_IncrementalPanel!.ActiveInHierarchy, "No upgrade cards before level " + (level + 2));
+            Assert.True(TapToPlayScreen.Instance.m_ShopButton!.ActiveInHierarchy, "No shop button before level " + (level + 2));
+        }
+    }
+
     private static int IndexOf(TestSupport.EventRecorder _recorder, string _entry)
     {
         int index = -1;
