@@ -82,6 +82,23 @@ public class LevelScreensFlowTests : ScreenTest
         }
     }
 
+    [Fact]
+    public void The_levels_coin_counter_lands_on_what_the_level_earned()
+    {
+        StartAtTapToPlay(_debug: false);
+        Tap(Find(TapToPlayScreen.Instance, "Content/PlayBtn"));
+        RunUntilState(GameManager.State.Playing);
+        var counter = FindDeep(GameScreen.Instance.Transform, "CurrencyBar").GetComponent<CurrencyBar>()!;
+        foreach (int coins in new[] { 28, 2, 41 })
+        {
+            PlayerData.Instance.IncreaseInGameCoin(coins, "interacted_collectible", false, null);
+            Host.RunSeconds(3);
+            Assert.Equal(PlayerData.Instance.m_Data.m_InGameCurrencies.m_Coin.m_Value, counter.Currency);
+            Assert.Equal(counter.Currency.ToString(System.Globalization.CultureInfo.InvariantCulture), counter.m_CurrencyText!.Text);
+        }
+        Assert.True(counter.Currency >= 71, "the counter shows " + counter.Currency + " after 71 coins were added");
+    }
+
     private static int IndexOf(TestSupport.EventRecorder _recorder, string _entry)
     {
         int index = -1;
