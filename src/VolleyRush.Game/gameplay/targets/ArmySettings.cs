@@ -14,6 +14,9 @@ public sealed class ArmySettings
         if (_settings.m_Health < EnemyArmy.DesignedSoldiers)
             return "key 'm_Health' must be at least " + EnemyArmy.DesignedSoldiers + " (one per soldier), not " + _settings.m_Health;
         if (_settings.m_MaxReward < 0) return "key 'm_MaxReward' must not be negative";
+        // The reward is shared out in whole numbers, so less than one per soldier pays nobody anything.
+        if (_settings.m_MaxReward is > 0 and < EnemyArmy.DesignedSoldiers)
+            return "key 'm_MaxReward' must be 0 or at least " + EnemyArmy.DesignedSoldiers + " (one per soldier), not " + _settings.m_MaxReward;
         if (_settings.m_ForwardSpeed < 0f || _settings.m_MaxForwardPos < 0f) return "keys 'm_ForwardSpeed' and 'm_MaxForwardPos' must not be negative";
         return null;
     }
