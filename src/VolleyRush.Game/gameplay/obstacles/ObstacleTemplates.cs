@@ -176,8 +176,9 @@ internal static class ObstacleTemplates
         _obstacle.m_Colliders.Add(trigger);
         _obstacle.m_Colliders.Add(TrackLook.RayTarget(root.Transform, trigger));
         var module = root.AddComponent<ModuleDamageable>();
-        module.m_HealhType = _settings.m_Health > 0 ? ModuleDamageable.HealthType.Health : ModuleDamageable.HealthType.Infinity;
+        module.m_HealhType = _settings.m_Health > 0 ? _settings.m_HealthType : ModuleDamageable.HealthType.Infinity;
         module.m_MaxHealth = _settings.m_Health;
+        module.m_MaxHitCount = Math.Max(1, _settings.m_Health);
         module.m_DamageFeedbacks = GameFeedbacks.Hit(body.GameObject);
         module.m_BreakFeedbacks = TrackLook.Whoosh("Break", root.Transform, null);
         if (_obstacle is not ObstacleEnemy)
@@ -191,7 +192,7 @@ internal static class ObstacleTemplates
         if (_settings.m_Hat)
         {
             var hat = TrackLook.Child("Hat", root.Transform, new Vector3(0f, _size.Y + 0.1f, 0f)).AddComponent<ModuleDropHat>();
-            hat.m_DropType = ModuleDropHat.DropType.AfterBroke;
+            hat.m_DropType = _settings.m_HatDrop;
             hat.m_RefHatObject = PickupTemplates.HatCoin();
             hat.m_HatObjectContainer = hat.Transform;
         }
