@@ -71,7 +71,7 @@ public class LevelReporter : Behaviour
         reports.Publish(new LevelReport
         {
             Level = index + 1,
-            Name = GameManager.Instance != null ? GameManager.Instance.GetLevel(index) : "",
+            Name = GameManager.Instance != null ? GameManager.Instance.LevelSceneAt(index) : "",
             Result = _result,
             Seconds = m_Seconds,
             Distance = m_Distance,
