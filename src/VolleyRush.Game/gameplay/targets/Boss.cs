@@ -6,6 +6,7 @@ using VolleyRush.Engine.Feedbacks;
 using VolleyRush.Engine.Objects;
 using VolleyRush.Engine.Physics;
 using VolleyRush.Engine.Rendering;
+using VolleyRush.Engine.Timing;
 
 /// <summary>The boss: a big enemy with its own health label; every arrow makes it flinch, the last one kills it.</summary>
 public class Boss : Behaviour, IDamageable
@@ -24,6 +25,7 @@ public class Boss : Behaviour, IDamageable
     public int maxHealth;
 
     private bool m_Dead;
+    private float m_FirstHitAt;
 
     public bool IsDead => m_Dead;
 
@@ -41,7 +43,7 @@ public class Boss : Behaviour, IDamageable
     protected override void OnTriggerEnter(Collider _other)
     {
         if (!TargetContacts.IsBullet(_other) || m_Dead) return;
-        hitCount++;
+        if (hitCount++ == 0) m_FirstHitAt = Time.TimeSinceStart;
         m_DamageFeedbacks?.Play();
         TargetContacts.UseUpArrow(_other);
         m_Health -= 1f;
@@ -49,6 +51,7 @@ public class Boss : Behaviour, IDamageable
         if (m_Health <= 0f)
         {
             m_Dead = true;
+            Dravik.Managers.LevelReports.BossKilled(Time.TimeSinceStart - m_FirstHitAt);
             EnemyFate.Fall(m_Model, m_BossRenderer, m_BossAnim, m_ArrowHitCollider, GetComponent<CapsuleCollider>());
             m_HealthText?.GameObject.SetActive(false);
             EnemyFate.PayExperience(m_Reward);

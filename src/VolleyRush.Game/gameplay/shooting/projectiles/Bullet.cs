@@ -20,6 +20,8 @@ public class Bullet : Behaviour, IWarmedInPool
     /// <summary>Seconds from the shot until a bundle hides itself.</summary>
     public const float StuckTime = 1.2f;
 
+    private bool m_Struck;
+
     private const float SettledDistanceSquared = 1e-6f;
 
     public Transform? m_RotationObject;
@@ -82,6 +84,7 @@ public class Bullet : Behaviour, IWarmedInPool
     public void Arm()
     {
         if (parentBullet) return;
+        m_Struck = false;
         if (m_StartTaken) Transform.LocalPosition = m_StartPositions;
         SetPositionTrue();
         if (m_Body is not null) m_Body.Enabled = true;
@@ -184,6 +187,13 @@ public class Bullet : Behaviour, IWarmedInPool
     {
         if (parentBullet) return;
         var target = _other.GameObject.GetComponentInParent<IDamageable>();
-        target?.Damage(this, _other.Transform.Position);
+        if (target is null) return;
+        // An arrow counts as a hit once per flight, and the range wall is where misses end.
+        if (!m_Struck && target is not RangeWall)
+        {
+            m_Struck = true;
+            Dravik.Managers.LevelReports.Tally(Dravik.Managers.LevelReports.ArrowsHit);
+        }
+        target.Damage(this, _other.Transform.Position);
     }
 }
