@@ -16,10 +16,11 @@ namespace Dravik.Content;
 /// </summary>
 internal static class LevelSceneBuilder
 {
-    public static void Build(string _levelName)
+    // Read first: a bad file fails the load before any object of the level exists.
+    public static void Build(string _levelName) => Build(GameContent.Current.ReadLevel(_levelName));
+
+    public static void Build(LevelFile level)
     {
-        // Read first: a bad file fails the load before any object of the level exists.
-        var level = GameContent.Current.ReadLevel(_levelName);
         var manager = new GameObject("LevelManager").AddComponent<LevelManager>();
         manager.m_PoolObjectsContainer = PrimitiveParts.Child(manager.Transform, "PoolObjects").Transform;
         manager.m_VerticalFog = PrimitiveParts.Child(manager.Transform, "VerticalFog");

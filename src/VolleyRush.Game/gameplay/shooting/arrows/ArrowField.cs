@@ -323,7 +323,10 @@ public sealed partial class ArrowField : IFrameStage
             if (body is not null && !ReferenceEquals(body.GameObject, own)) DeliverTo(body.GameObject, in hit);
             if (!shell.GameObject.ActiveSelf) continue;
             var damageable = own.GetComponentInParent<IDamageable>();
-            damageable?.Damage(shell, target.Transform.Position);
+            if (damageable is null) continue;
+            // An arrow counts as a hit once per flight, and the range wall is where misses end.
+            if (damageable is not RangeWall && shell.MarkStruck()) Dravik.Managers.LevelReports.Tally(Dravik.Managers.LevelReports.ArrowsHit);
+            damageable.Damage(shell, target.Transform.Position);
         }
         m_Hits.Clear();
     }
