@@ -7,6 +7,7 @@ using VolleyRush.Engine.Feedbacks;
 using VolleyRush.Engine.Objects;
 using VolleyRush.Engine.Physics;
 using VolleyRush.Engine.Rendering;
+using VolleyRush.Engine.Timing;
 
 /// <summary>The boss: a big enemy with its own health label; every arrow makes it flinch, the last one kills it.</summary>
 public class Boss : Behaviour, IDamageable, IArrowTarget
@@ -25,6 +26,7 @@ public class Boss : Behaviour, IDamageable, IArrowTarget
     public int maxHealth;
 
     private bool m_Dead;
+    private float m_FirstHitAt;
 
     public bool IsDead => m_Dead;
 
@@ -47,7 +49,7 @@ public class Boss : Behaviour, IDamageable, IArrowTarget
     public void OnArrowHit(in ArrowHit _hit)
     {
         if (m_Dead) return;
-        hitCount++;
+        if (hitCount++ == 0) m_FirstHitAt = Time.TimeSinceStart;
         m_DamageFeedbacks?.Play();
         _hit.UseUp();
         m_Health -= 1f;
@@ -55,6 +57,7 @@ public class Boss : Behaviour, IDamageable, IArrowTarget
         if (m_Health <= 0f)
         {
             m_Dead = true;
+            Dravik.Managers.LevelReports.BossKilled(Time.TimeSinceStart - m_FirstHitAt);
             EnemyFate.Fall(m_Model, m_BossRenderer, m_BossAnim, m_ArrowHitCollider, GetComponent<CapsuleCollider>());
             m_HealthText?.GameObject.SetActive(false);
             EnemyFate.PayExperience(m_Reward);

@@ -27,6 +27,8 @@ public class Bullet : Behaviour, IWarmedInPool
     /// <summary>How far ahead (or behind) of its bundle a single arrow scatters: from X to Y.</summary>
     public static readonly Vector2 FanDepth = new(-1.2f, 0.2f);
 
+    private bool m_Struck;
+
     public Transform? m_RotationObject;
     public bool parentBullet;
     public Vector3 m_StartPositions;
@@ -81,6 +83,7 @@ public class Bullet : Behaviour, IWarmedInPool
     public void Arm()
     {
         if (parentBullet) return;
+        m_Struck = false;
         SetPositionTrue();
         m_Field?.Arm(m_FieldSlot, new Vector3(randomX, randomY, randomZ));
     }
@@ -164,5 +167,13 @@ public class Bullet : Behaviour, IWarmedInPool
             m_FieldSlot = m_Field.Add(this, m_Arrows);
         }
         return m_Arrows;
+    }
+
+    /// <summary>True the first time this arrow strikes something in a flight: the level report counts an arrow once.</summary>
+    internal bool MarkStruck()
+    {
+        if (m_Struck) return false;
+        m_Struck = true;
+        return true;
     }
 }
