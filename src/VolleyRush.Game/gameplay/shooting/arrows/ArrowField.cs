@@ -239,6 +239,8 @@ public sealed partial class ArrowField : IFrameStage
     {
         int mask = m_World.CollisionMaskOf(ShootingLayers.Arrows);
         var grid = m_World.Grid;
+        // Kept up every step, so a level's colliders are placed while it loads rather than at the first volley.
+        grid.Refresh();
         for (int b = 0; b < m_BundleSlots; b++)
         {
             var bundle = m_Bundles[b];
