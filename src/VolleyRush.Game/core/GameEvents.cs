@@ -28,6 +28,7 @@ public static class GameEvents
 
     public const string OnCollectMoney = "OnCollectMoney";
     public const string OnFinish = "OnFinish";
+    public const string OnCollectXP = "OnCollectXP";
     public const string TriggerFinishPlatform = "TriggerFinishPlatform";
     public const string OnChangeWeapon = "OnChangeWeapon";
     public const string OnTutorialShow = "OnTutorialShow";

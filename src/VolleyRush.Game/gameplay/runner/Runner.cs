@@ -75,13 +75,6 @@ public partial class Runner : Behaviour
     protected override void Start()
     {
         if (m_VCamStart is not null) SelectCamera(m_VCamStart);
-        // The upgrade buttons stay hidden only on the very first level of a fresh game.
-        if (TapToPlayScreen.Exists() || TapToPlayScreen.Instance != null)
-        {
-            var panel = TapToPlayScreen.Instance.m_IncrementalPanel;
-            var data = PlayerData.Instance?.m_Data;
-            panel?.SetActive(data is not null && (data.m_LevelLoopCount != 0 || data.m_CurrentLevelIndex != 0));
-        }
     }
 
     protected override void Update()
@@ -111,7 +104,7 @@ public partial class Runner : Behaviour
     /// <summary>Throws the runner back after it hits an obstacle: backward with a jump, shooting held for a second.</summary>
     public virtual void JumpBack()
     {
-        if (GameManager.Instance == null || GameManager.Instance.m_State != GameManager.State.Playing) return;
+        if (!GameSession.IsPlaying) return;
         LevelReports.Count("knockbacks");
         if (m_SplineController is not null) m_SplineController.Direction = SplineDirection.Backward;
         m_JumpSystem?.Jump();

@@ -1,3 +1,5 @@
+using Dravik.Data.Remote;
+using Dravik.Core;
 using System.Numerics;
 using Dravik.IncrementalIdle;
 using Dravik.Managers;
@@ -49,8 +51,7 @@ public partial class RunnerShooterController
         CheckEvolve();
         FollowRange();
         RunPouchReentries();
-        var game = GameManager.Instance;
-        if (game != null && game.m_IsDebug && Input.GetKeyDown(Key.D)) m_ShootData.m_FireRate += DebugFireRateStep;
+        if (RemoteVariables.Instance.m_Parameters.m_IsDebug && Input.GetKeyDown(Key.D)) m_ShootData.m_FireRate += DebugFireRateStep;
     }
 
     private void RefreshFromUpgrades()

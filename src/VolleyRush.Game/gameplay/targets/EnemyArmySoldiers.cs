@@ -1,3 +1,4 @@
+using Dravik.Core;
 using System.Numerics;
 using Dravik.Managers;
 using VolleyRush.Engine.Animation;
@@ -33,7 +34,7 @@ public class EnemyArmySoldiers : Behaviour, IDamageable
     protected override void Update()
     {
         // Frozen in place until the army is first hit.
-        if (isSetup || !TargetContacts.GameIs(GameManager.State.WaitingTapToPlay)) return;
+        if (isSetup || !GameSession.IsWaitingTapToPlay) return;
         if (m_EnemyAnim is not null) m_EnemyAnim.Enabled = false;
         isSetup = true;
     }

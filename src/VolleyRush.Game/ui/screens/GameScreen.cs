@@ -22,6 +22,8 @@ public class GameScreen : Screen<GameScreen>
     public GameObject? m_DebugPanel;
 
     private Action<Dictionary<string, object>?>? m_OnMoney;
+    private Action<Dictionary<string, object>?>? m_OnXP;
+    private Action<Dictionary<string, object>?>? m_OnFinish;
 
     protected override void OnEnable()
     {
@@ -29,12 +31,19 @@ public class GameScreen : Screen<GameScreen>
         m_OnMoney ??= OnCollectMoney;
         ListenShowHide(GameEvents.PlayStart, GameEvents.PlayEnd);
         EventManager.StartListening(GameEvents.OnCollectMoney, m_OnMoney);
+        m_OnXP ??= _ => CollectXP();
+        EventManager.StartListening(GameEvents.OnCollectXP, m_OnXP);
+        // The weapon bar goes with the finish line.
+        m_OnFinish ??= _ => m_WeaponSlider?.SetActive(false);
+        EventManager.StartListening(GameEvents.OnFinish, m_OnFinish);
     }
 
     protected override void OnDisable()
     {
         StopShowHide(GameEvents.PlayStart, GameEvents.PlayEnd);
         EventManager.StopListening(GameEvents.OnCollectMoney, m_OnMoney!);
+        EventManager.StopListening(GameEvents.OnCollectXP, m_OnXP!);
+        EventManager.StopListening(GameEvents.OnFinish, m_OnFinish!);
     }
 
     public override void Show()

@@ -1,3 +1,4 @@
+using Dravik.Core;
 using System.Numerics;
 using Dravik.Game;
 using Dravik.Managers;
@@ -73,8 +74,7 @@ public class Bullet : Behaviour, IWarmedInPool
             Transform.LocalScale = Vector3.One;
             return;
         }
-        var game = GameManager.Instance;
-        if (game == null || game.m_State != GameManager.State.Playing) return;
+        if (!GameSession.IsPlaying) return;
         Arm();
     }
 
