@@ -50,4 +50,10 @@ public static class GameEvents
     /// moments and the weapon change. Every other announced event has a listener.
     /// </summary>
     public static readonly IReadOnlyList<string> Unheard = [LevelClearEnd, LevelSetupStart, FinishStart, FinishEnd, OnChangeWeapon];
+
+    /// <summary>
+    /// Events the game listens to that nothing raises yet: the simulation area's stop and go (the take-reward
+    /// gate slows the runner itself). Every other heard event is raised somewhere.
+    /// </summary>
+    public static readonly IReadOnlyList<string> Unraised = [SimulationEnter, SimulationExit];
 }

@@ -32,7 +32,6 @@ public class LayeringTests
         ("gameplay/interactables", "Bullet", "the damage call hands the target the arrow that hit it"),
         ("gameplay/interactables", "RunnerShooterController", "the runner lookup hands track objects the runner's shooting stats"),
         ("gameplay/interactables", "Runner", "the runner lookup and the level manager hand track objects the runner"),
-        ("gameplay/shooting", "RunnerLookup", "the weapon bar and the shooters find the level's runner"),
         ("gameplay/obstacles", "PickupTemplates", "the hat an obstacle drops carries the pickups' coin"),
         ("gameplay/interactables", "CollectibleMoney", "the hat drop pays the dropped coin at once"),
         // Features the design builds on each other: a gate lock is an obstacle; a wall fills its reward pouch.
@@ -89,6 +88,14 @@ public class LayeringTests
         var featureEdges = Graph.Uses.Keys.Where(k => k.From.StartsWith("gameplay/", StringComparison.Ordinal) && k.To.StartsWith("gameplay/", StringComparison.Ordinal) && !Excepted(k));
         var cycle = SourceGraph.FindCycle(featureEdges);
         Assert.True(cycle is null, "feature folders in a cycle: " + string.Join(" -> ", cycle ?? []));
+    }
+
+    [Fact]
+    public void EveryException_IsStillUsed()
+    {
+        var stale = Exceptions.Where(e => !Graph.Uses.Any(u => u.Key.From == e.From && u.Value.Any(v => v.Type == e.Type)))
+            .Select(e => e.From + " " + e.Type).ToList();
+        Assert.True(stale.Count == 0, "exceptions nothing needs any more: " + string.Join(", ", stale));
     }
 
     [Fact]

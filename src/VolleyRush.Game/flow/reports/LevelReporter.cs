@@ -28,18 +28,18 @@ public class LevelReporter : Behaviour
         m_OnPlayEnd ??= _ => OnPlayEnd();
         m_OnComplete ??= _ => Publish(Completed);
         m_OnFail ??= _ => Publish(Failed);
-        EventManager.StartListening(GameEvents.PlayStart, m_OnPlayStart);
-        EventManager.StartListening(GameEvents.PlayEnd, m_OnPlayEnd);
-        EventManager.StartListening(GameEvents.LevelCompleteStart, m_OnComplete);
-        EventManager.StartListening(GameEvents.LevelFailStart, m_OnFail);
+        GameEventKeys.PlayStart.Listen(m_OnPlayStart);
+        GameEventKeys.PlayEnd.Listen(m_OnPlayEnd);
+        GameEventKeys.LevelCompleteStart.Listen(m_OnComplete);
+        GameEventKeys.LevelFailStart.Listen(m_OnFail);
     }
 
     protected override void OnDisable()
     {
-        EventManager.StopListening(GameEvents.PlayStart, m_OnPlayStart!);
-        EventManager.StopListening(GameEvents.PlayEnd, m_OnPlayEnd!);
-        EventManager.StopListening(GameEvents.LevelCompleteStart, m_OnComplete!);
-        EventManager.StopListening(GameEvents.LevelFailStart, m_OnFail!);
+        GameEventKeys.PlayStart.StopListening(m_OnPlayStart!);
+        GameEventKeys.PlayEnd.StopListening(m_OnPlayEnd!);
+        GameEventKeys.LevelCompleteStart.StopListening(m_OnComplete!);
+        GameEventKeys.LevelFailStart.StopListening(m_OnFail!);
     }
 
     private static float RunnerDistance => Dravik.RunnerGenerator.RunnerLookup.LevelRunner() is { } runner && runner != null && runner.m_SplineController is { } follower ? follower.Position : 0f;

@@ -26,12 +26,12 @@ public class EndingObject : Behaviour
     protected override void OnEnable()
     {
         m_OnPlatform ??= OnTriggerFinishPlatform;
-        EventManager.StartListening(GameEvents.TriggerFinishPlatform, m_OnPlatform);
+        GameEventKeys.TriggerFinishPlatform.Listen(m_OnPlatform);
     }
 
     protected override void OnDisable()
     {
-        if (m_OnPlatform is not null) EventManager.StopListening(GameEvents.TriggerFinishPlatform, m_OnPlatform);
+        if (m_OnPlatform is not null) GameEventKeys.TriggerFinishPlatform.StopListening(m_OnPlatform);
     }
 
     private void OnTriggerFinishPlatform(Dictionary<string, object>? _params)

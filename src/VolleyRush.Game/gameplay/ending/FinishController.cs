@@ -14,6 +14,6 @@ public class FinishController : Interactable
         base.OnInteraction(_collider);
         if (m_HighScoreController is not null) m_HighScoreController.touchFinish = true;
         LevelReports.Count("finish");
-        EventManager.TriggerEvent(GameEvents.OnFinish, null);
+        GameEventKeys.OnFinish.Raise();
     }
 }

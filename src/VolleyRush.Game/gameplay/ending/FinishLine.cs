@@ -19,7 +19,7 @@ public class FinishLine : Behaviour
         if (m_Crossed || !other.GameObject.CompareTag(Dravik.RunnerGenerator.RunnerLookup.RunnerTag)) return;
         m_Crossed = true;
         LevelReports.Count("finish");
-        EventManager.TriggerEvent(GameEvents.OnFinish, null);
+        GameEventKeys.OnFinish.Raise();
         if (m_CompleteLevel && GameSession.Current is { IsPlaying: true } game) game.CompleteLevel();
     }
 }

@@ -14,7 +14,7 @@ public partial class RunnerShooterController
 
     private readonly List<BaseShooter> m_ShooterScratch = new();
     private readonly List<ConveyorSlide> m_Slides = new();
-    private readonly Dictionary<string, object> m_ChangeWeaponParams = new(StringComparer.Ordinal);
+    private readonly WeaponChangePayload m_ChangeWeaponParams = new();
 
     private static bool IsPlaying => GameSession.IsPlaying;
 
@@ -81,7 +81,7 @@ public partial class RunnerShooterController
             m_ChangeWeaponFeedbacks.Play();
         ShowOnly(_evolveData.m_Shooter);
         m_ChangeWeaponParams[GameEvents.ShooterKey] = _evolveData.m_Shooter!;
-        EventManager.TriggerEvent(GameEvents.OnChangeWeapon, m_ChangeWeaponParams);
+        GameEventKeys.OnChangeWeapon.Raise(m_ChangeWeaponParams);
         yield return new WaitSeconds(ChangeWeaponPause);
         m_AllowShoot = true;
     }

@@ -75,6 +75,6 @@ public static class EnemyFate
     public static void PayExperience(int _reward)
     {
         Utilities.DelayedCall(RewardDelay, static _amount => Dravik.Game.RunnerShooterController.OfLevel()?.m_ShootData.IncreaseDamage(_amount), _reward);
-        EventManager.TriggerEvent(GameEvents.OnCollectXP, null);
+        GameEventKeys.OnCollectXP.Raise();
     }
 }

@@ -29,21 +29,21 @@ public class GameScreen : Screen<GameScreen>
     {
         base.OnEnable();
         m_OnMoney ??= OnCollectMoney;
-        ListenShowHide(GameEvents.PlayStart, GameEvents.PlayEnd);
-        EventManager.StartListening(GameEvents.OnCollectMoney, m_OnMoney);
+        ListenShowHide(GameEventKeys.PlayStart, GameEventKeys.PlayEnd);
+        GameEventKeys.OnCollectMoney.Listen(m_OnMoney);
         m_OnXP ??= _ => CollectXP();
-        EventManager.StartListening(GameEvents.OnCollectXP, m_OnXP);
+        GameEventKeys.OnCollectXP.Listen(m_OnXP);
         // The weapon bar goes with the finish line.
         m_OnFinish ??= _ => m_WeaponSlider?.SetActive(false);
-        EventManager.StartListening(GameEvents.OnFinish, m_OnFinish);
+        GameEventKeys.OnFinish.Listen(m_OnFinish);
     }
 
     protected override void OnDisable()
     {
-        StopShowHide(GameEvents.PlayStart, GameEvents.PlayEnd);
-        EventManager.StopListening(GameEvents.OnCollectMoney, m_OnMoney!);
-        EventManager.StopListening(GameEvents.OnCollectXP, m_OnXP!);
-        EventManager.StopListening(GameEvents.OnFinish, m_OnFinish!);
+        StopShowHide(GameEventKeys.PlayStart, GameEventKeys.PlayEnd);
+        GameEventKeys.OnCollectMoney.StopListening(m_OnMoney!);
+        GameEventKeys.OnCollectXP.StopListening(m_OnXP!);
+        GameEventKeys.OnFinish.StopListening(m_OnFinish!);
     }
 
     public override void Show()

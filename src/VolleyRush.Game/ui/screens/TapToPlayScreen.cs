@@ -20,12 +20,12 @@ public class TapToPlayScreen : Screen<TapToPlayScreen>
     protected override void OnEnable()
     {
         base.OnEnable();
-        ListenShowHide(GameEvents.WaitTapToPlayStart, GameEvents.WaitTapToPlayEnd);
+        ListenShowHide(GameEventKeys.WaitTapToPlayStart, GameEventKeys.WaitTapToPlayEnd);
     }
 
     protected override void OnDisable()
     {
-        StopShowHide(GameEvents.WaitTapToPlayStart, GameEvents.WaitTapToPlayEnd);
+        StopShowHide(GameEventKeys.WaitTapToPlayStart, GameEventKeys.WaitTapToPlayEnd);
     }
 
     public override void Show()
