@@ -16,7 +16,7 @@ namespace Dravik.Content;
 /// </summary>
 public static class RunnerTemplate
 {
-    public const string RunnerTag = "Runner";
+    public const string RunnerTag = RunnerLookup.RunnerTag;
 
     public static Runner Build(Transform? _levelRoot, Spline _spline, LevelRunner _settings)
     {

@@ -1,3 +1,4 @@
+using Dravik.Core;
 using System.Numerics;
 using Dravik.Game;
 using Dravik.Managers;
@@ -61,8 +62,7 @@ public class Bullet : Behaviour, IWarmedInPool
     {
         if (!parentBullet) return;
         Transform.LocalScale = Vector3.One;
-        var game = GameManager.Instance;
-        if (game == null || game.m_State != GameManager.State.Playing) return;
+        if (!GameSession.IsPlaying) return;
         var arrows = Arrows();
         for (int i = 0; i < arrows.Length; i++)
             if (arrows[i] is { } arrow && arrow.GameObject.ActiveSelf) arrow.Arm();
