@@ -15,7 +15,11 @@ internal sealed class JsonFieldLayout
         Name = name;
         Utf8Name = Encoding.UTF8.GetBytes(name);
         Info = info;
+        OmitWhenNull = field.IsDefined(typeof(OmitWhenNullAttribute), inherit: false);
     }
+
+    /// <summary>Whether the key is left out of the text while the value is null.</summary>
+    public bool OmitWhenNull { get; }
 
     public FieldInfo Field { get; }
 

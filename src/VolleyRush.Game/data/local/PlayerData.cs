@@ -74,6 +74,8 @@ public partial class PlayerData : SingletonScriptableObject<PlayerData>
 
     public void SaveData()
     {
+        // Coins that land or are won on the result screen join the pending level's.
+        if (m_Data.m_PendingLevel is { } pending && m_Data.m_InGameCurrencies?.m_Coin is { } purse) pending.m_Coins = purse.m_Value;
         m_Data = (GameData?)m_Data.Clone() ?? m_Data;
         string path = SavePath;
         try
