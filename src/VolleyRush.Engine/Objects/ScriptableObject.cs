@@ -12,6 +12,17 @@ public abstract class ScriptableObject : EngineObject
 
     public static T CreateInstance<T>() where T : ScriptableObject, new() => new T();
 
+    /// <summary>
+    /// Makes an asset that belongs to the scene new objects go to now (the scene being built, while a level is
+    /// built): it is destroyed, and no longer found, when that scene unloads. A level's own data goes so.
+    /// </summary>
+    public static T CreateSceneInstance<T>() where T : ScriptableObject, new()
+    {
+        var asset = new T();
+        EngineRuntime.Current.Scenes.GiveToScene(asset);
+        return asset;
+    }
+
     public static ScriptableObject CreateInstance(Type type)
     {
         if (!typeof(ScriptableObject).IsAssignableFrom(type) || type.IsAbstract)

@@ -17,7 +17,7 @@ public static class GroupPlacer
     public static void PlaceAll(Generator _generator, LevelFile _level, TrackObjectCatalogue _catalogue, TrackBuildContext _context, RandomSource _random)
     {
         var templates = new Dictionary<RunnerObjectGroup, LevelGroup>();
-        var difficulty = ScriptableObject.CreateInstance<RunnerDifficultyData>();
+        var difficulty = ScriptableObject.CreateSceneInstance<RunnerDifficultyData>();
         difficulty.Name = _level.m_Name + " Difficulty";
         var placement = _level.m_Placement;
         difficulty.m_PlacementOrder = placement.m_PlacementOrder;
