@@ -168,7 +168,9 @@ internal sealed partial class JsonRecordReader
             {
                 chosenValue = reader;
                 chosen = index;
+                _path.Push(field.Name);
                 reader.Skip();
+                _path.Pop();
                 continue;
             }
             _path.Push(field.Name);
