@@ -57,6 +57,7 @@ public sealed class WholeContentCheckTests : GameTest
     [Theory]
     [InlineData(Level, "m_Track.m_Points[1].z", "Z", "field 'm_Track.m_Points[1]' expects an object with the keys x, y, z, found one without 'z'")]
     [InlineData("LevelLoop.json", "m_States[0].m_NextState", Delete, "key 'm_States[0].m_NextState' is \"\"; expected the name of a state in this file")]
+    [InlineData(Level, "@GatePair.m_Values.m_Left.m_Value", "m_Valeu", "key '{0}.m_Values.m_Left.m_Valeu' is not known; expected one of m_GateType, m_Value, m_IncreaseMultiplier, m_LockHits")]
     [InlineData(Level, "@Coins.m_Values.m_Count", "m_Cuont", "key '{0}.m_Values.m_Cuont' is not known; expected one of m_Count, m_Spacing, m_Dynamic, m_Money")]
     public void AMisspeltOrMissingKey_IsRefused(string file, string path, string newName, string expected)
     {
