@@ -74,6 +74,30 @@ public sealed class WholeContentCheckTests : GameTest
         AssertRefused(content, file, expected.Replace("{0}", place, StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(1, 101, "key 'm_Groups[0].m_Objects' is 101 items; expected 0 to 100 items")]
+    [InlineData(21, 100, "key 'm_Groups' holds 2100 track objects; expected at most 2000")]
+    public void TooManyTrackObjects_AreRefused(int groups, int objects, string expected)
+    {
+        using var content = new ContentCopy();
+        UseContent(content.Folder);
+        string dummy = "{\"m_Kind\": \"Dummy\", \"m_Z\": 1}";
+        string group = "{\"m_Distance\": 30, \"m_Objects\": [" + string.Join(",", Enumerable.Repeat(dummy, objects)) + "]}";
+        content.EditJson(Level, root => JsonEdit.Set(root, "m_Groups", "[" + string.Join(",", Enumerable.Repeat(group, groups)) + "]"));
+
+        AssertRefused(content, Level, expected);
+    }
+
+    [Fact]
+    public void AContentFileOver16MB_IsRefusedBeforeItIsRead()
+    {
+        using var content = new ContentCopy();
+        UseContent(content.Folder);
+        content.Write("Settings.json", "{" + new string(' ', 17 * 1024 * 1024) + "}");
+
+        AssertRefused(content, "Settings.json", "the file is 17825794 bytes long; expected at most 16777216 bytes (16 MB)");
+    }
+
     [Fact]
     public void EachLevelFile_IsOpenedOnceAtStart_AndBuildingItsSceneOpensNothing()
     {
