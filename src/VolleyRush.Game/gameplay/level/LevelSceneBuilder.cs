@@ -16,10 +16,11 @@ namespace Dravik.Content;
 /// </summary>
 internal static class LevelSceneBuilder
 {
-    public static void Build(string _levelName)
+    // Read first: a bad file fails the load before any object of the level exists.
+    public static void Build(string _levelName) => Build(GameContent.Current.ReadLevel(_levelName));
+
+    public static void Build(LevelFile level)
     {
-        // Read first: a bad file fails the load before any object of the level exists.
-        var level = GameContent.Current.ReadLevel(_levelName);
         var manager = new GameObject("LevelManager").AddComponent<LevelManager>();
         manager.m_PoolObjectsContainer = PrimitiveParts.Child(manager.Transform, "PoolObjects").Transform;
         manager.m_VerticalFog = PrimitiveParts.Child(manager.Transform, "VerticalFog");
@@ -64,7 +65,9 @@ internal static class LevelSceneBuilder
         GroupPlacer.PlaceAll(generator, level, catalogue, context, random);
         // The finish sits at its distance; the file's m_Z is that distance, so within its group it is at 0.
         var finishLine = new LevelObject { m_Kind = level.m_Finish.m_Kind, m_X = level.m_Finish.m_X, m_Y = level.m_Finish.m_Y, Settings = level.m_Finish.Settings };
-        GroupPlacer.Place(generator, new LevelGroup { m_Name = "Finish", m_Objects = { finishLine } }, finish, catalogue, context);
+        var finishGroup = GroupPlacer.Place(generator, new LevelGroup { m_Name = "Finish", m_Objects = { finishLine } }, finish, catalogue, context);
+        if (level.m_Finish.Settings is Dravik.Content.Targets.EndingSettings tiles && finishGroup.GetComponentInChildren<Dravik.RunnerGenerator.Ending.RunnerEndingGenerator>() is { } ending)
+            EndingRowsBuilder.Build(ending, level.m_Ending, tiles, context.HalfWidth);
         GroundBuilder.Build(trackRoot.Transform, level.m_Track);
         EnvironmentPlacer.PlaceAll(generator, level, random);
 

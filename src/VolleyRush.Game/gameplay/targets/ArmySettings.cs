@@ -16,4 +16,10 @@ public sealed class ArmySettings
 
     [TuningRange(0, 1000)]
     public float m_MaxForwardPos = 3f;
+
+    // The reward is shared out in whole numbers, so less than one per soldier pays nobody anything.
+    public static string? Check(ArmySettings _settings) =>
+        _settings.m_MaxReward is > 0 and < EnemyArmy.DesignedSoldiers
+            ? "key 'm_MaxReward' must be 0 or at least " + EnemyArmy.DesignedSoldiers + " (one per soldier), not " + _settings.m_MaxReward
+            : null;
 }

@@ -151,6 +151,12 @@ public static class LevelChecks
     {
         float length = PolylineLength(level.m_Track.m_Points);
         if (level.m_Finish.m_Z > length) return "key 'm_Finish.m_Z' is " + Show(level.m_Finish.m_Z) + "; expected a distance within the track's length (" + Show(length) + "), or -1 for the end less the ending";
+        var ending = level.m_Ending;
+        if (ending.m_ObjectRowCount == 0) return null;
+        if (!(ending.m_DistanceBetweenPlatforms >= 1f)) return "key 'm_Ending.m_DistanceBetweenPlatforms' is " + Show(ending.m_DistanceBetweenPlatforms) + "; expected 1 or more when there are rows";
+        if (!(ending.m_StartHealth >= 1f)) return "key 'm_Ending.m_StartHealth' is " + Show(ending.m_StartHealth) + "; expected 1 or more when there are rows";
+        if (level.m_Finish.Settings is Dravik.Content.Targets.EndingSettings tiles && ending.m_ObjectRowCount * ending.m_DistanceBetweenPlatforms >= tiles.m_TileCount * tiles.m_TileLength)
+            return "key 'm_Ending.m_ObjectRowCount' is " + ending.m_ObjectRowCount + "; " + ending.m_ObjectRowCount + " rows " + Show(ending.m_DistanceBetweenPlatforms) + " apart do not fit on the ending's " + Show(tiles.m_TileCount * tiles.m_TileLength) + " of tiles";
         return null;
     }
 
