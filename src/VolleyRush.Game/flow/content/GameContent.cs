@@ -97,11 +97,17 @@ public sealed class GameContent : IContentFiles
         foreach (string name in LevelNames()) ReadLevel(name);
     }
 
+    /// <summary>Far above any designed file (the longest level is about 10 KB), far below what would exhaust memory.</summary>
+    public const long MaxFileBytes = 16L * 1024 * 1024;
+
     private string ReadText(string path)
     {
         try
         {
             FileRead?.Invoke(path);
+            long size = new FileInfo(path).Length;
+            if (size > MaxFileBytes)
+                throw new ContentException(path, "the file is " + size + " bytes long; expected at most " + MaxFileBytes + " bytes (16 MB)");
             return File.ReadAllText(path);
         }
         catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException)

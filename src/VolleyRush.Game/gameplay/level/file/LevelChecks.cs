@@ -24,6 +24,7 @@ public static class LevelChecks
     public const int MaxSpots = 1000;
     public const int MaxGroups = 1000;
     public const int MaxObjectsPerGroup = 100;
+    public const int MaxObjects = 2000;
     public const int MaxLanes = 2000;
 
     public static string? FindFault(LevelFile _level) =>
@@ -110,6 +111,9 @@ public static class LevelChecks
 
     private static string? GroupsFault(LevelFile level)
     {
+        int objects = 0;
+        foreach (var group in level.m_Groups) objects += group.m_Objects.Count;
+        if (objects > MaxObjects) return "key 'm_Groups' holds " + objects + " track objects; expected at most " + MaxObjects + ", so the level loads in the time a level should take";
         float length = PolylineLength(level.m_Track.m_Points);
         float half = level.m_Track.m_PlatformSize.X / 2f;
         for (int g = 0; g < level.m_Groups.Count; g++)
