@@ -29,7 +29,8 @@ public class SoundDeviceWindowTests : IDisposable
 
         GameProcess.Result run = null!;
         double peak = sink.RecordPeak(Path.Combine(folder, "sink.wav"), () =>
-            run = GameProcess.RunWindowedWith(sink.Environment, "--frames", "340", "--fixed-dt", "0.0166667", "--script", script,
+            // Drawn frames keep the game near real time, so the sounds play out before the run ends.
+            run = GameProcess.RunWindowedWith(sink.Environment, true, "--frames", "340", "--fixed-dt", "0.0166667", "--script", script,
                 "--remote-config", remote, "--data-dir", Path.Combine(folder, "data")));
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
