@@ -26,13 +26,15 @@ internal static class PauseScreenBuilder
         resume.IsMain = true;
         screen.m_ResumeButton = resume;
         Row(card, "RestartLevelButton", "RESTART LEVEL", UiStyle.Orange, UiStyle.RedDark, 20f, screen.OnClickRestart);
-        Row(card, "SettingsButton", "SETTINGS", UiStyle.NavyLight, UiStyle.Navy, -150f, screen.OnClickSettings);
+        screen.m_SettingsButton = Row(card, "SettingsButton", "SETTINGS", UiStyle.NavyLight, UiStyle.Navy, -150f, screen.OnClickSettings);
+        screen.m_Card = card.GameObject;
         Row(card, "QuitButton", "QUIT TO TITLE", UiStyle.Red, UiStyle.RedDark, -320f, screen.OnClickQuit);
 
         var settings = UiFactory.Panel(content, "Settings", UiStyle.PanelBack, new Vector2(860f, 1000f)).RectTransform!;
         var heading = UiFactory.Label(settings, "Title", "SETTINGS", UiStyle.LargeFont, UiStyle.Gold, new Vector2(800f, 120f));
         heading.RectTransform!.AnchoredPosition = new Vector2(0f, 390f);
         var sound = Row(settings, "SoundButton", "Sound: On", UiStyle.NavyLight, UiStyle.Navy, 220f, screen.OnClickSound);
+        screen.m_SoundButton = sound;
         screen.m_SoundLabel = sound.Transform.Find("Face/Label")!.GameObject.GetComponent<TextLabel>();
 
         var volume = UiFactory.Label(settings, "Volume", "Volume 100%", UiStyle.BodyFont, UiStyle.White, new Vector2(360f, 120f));

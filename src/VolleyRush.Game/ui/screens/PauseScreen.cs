@@ -18,7 +18,10 @@ namespace Dravik.UI;
 /// </summary>
 public class PauseScreen : Dravik.Core.UI.Screen<PauseScreen>
 {
+    public GameObject? m_Card;
     public GameObject? m_Settings;
+    public Button? m_SettingsButton;
+    public Button? m_SoundButton;
     public TextLabel? m_SoundLabel;
     public TextLabel? m_VolumeLabel;
     public GameObject? m_HapticButton;
@@ -40,7 +43,7 @@ public class PauseScreen : Dravik.Core.UI.Screen<PauseScreen>
         var runtime = EngineRuntime.Current;
         AudioSystem.Of(runtime).Paused = true;
         TouchSystem.Of(runtime).Enabled = false;
-        m_Settings?.SetActive(false);
+        ShowSettings(false);
         Refresh();
         Show();
         KeyNavigation.Of(runtime).Focus(m_ResumeButton);
@@ -60,7 +63,7 @@ public class PauseScreen : Dravik.Core.UI.Screen<PauseScreen>
     /// <summary>Esc or the pad's B: shut the settings first, else resume.</summary>
     public void Back()
     {
-        if (m_Settings != null && m_Settings.ActiveSelf) m_Settings.SetActive(false);
+        if (m_Settings != null && m_Settings.ActiveSelf) OnClickSettings();
         else Resume();
     }
 
@@ -75,8 +78,17 @@ public class PauseScreen : Dravik.Core.UI.Screen<PauseScreen>
     public void OnClickSettings()
     {
         if (m_Settings == null) return;
-        m_Settings.SetActive(!m_Settings.ActiveSelf);
+        bool open = !m_Settings.ActiveSelf;
+        ShowSettings(open);
         Refresh();
+        KeyNavigation.Of(EngineRuntime.Current).Focus(open ? m_SoundButton : m_SettingsButton);
+    }
+
+    // The settings card takes the place of the buttons' card.
+    private void ShowSettings(bool _open)
+    {
+        m_Settings?.SetActive(_open);
+        m_Card?.SetActive(!_open);
     }
 
     public void OnClickSound()
