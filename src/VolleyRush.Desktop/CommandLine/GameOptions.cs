@@ -19,6 +19,9 @@ public sealed record GameOptions
     /// <summary>Whether --fixed-dt was given; a window then steps by it instead of the real frame time.</summary>
     public bool FixedDeltaGiven { get; init; }
 
+    /// <summary>Whether the window draws only the frames a screenshot is taken of.</summary>
+    public bool DrawShotsOnly { get; init; }
+
     /// <summary>A scene to open instead of the game's start scene ("demo" is the renderer's own).</summary>
     public string? Scene { get; init; }
 

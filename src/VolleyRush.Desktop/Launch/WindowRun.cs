@@ -60,7 +60,7 @@ public static class WindowRun
             AttachAudio(runtime);
             RunSetup.AttachPlay(runtime, options, output);
             if (RunSetup.Start(runtime, options) is { } startProblem) return Fail(errors, startProblem);
-            string? shotProblem = Loop(runtime, window, options, script);
+            string? shotProblem = Loop(runtime, window, frame, options, script);
             runtime.Quit();
             return shotProblem is null ? 0 : Fail(errors, shotProblem);
         }
@@ -78,9 +78,10 @@ public static class WindowRun
     }
 
     // Runs frames until done; why the closing screenshot could not be written, or null.
-    private static string? Loop(EngineRuntime runtime, GameWindow window, GameOptions options, InputScript? script)
+    private static string? Loop(EngineRuntime runtime, GameWindow window, WindowFrame frame, GameOptions options, InputScript? script)
     {
         using var signals = new QuitSignals(runtime);
+        var shots = options.DrawShotsOnly ? ShotFrames(options, script) : null;
         var watch = Stopwatch.StartNew();
         double last = 0;
         bool first = true;
@@ -91,14 +92,31 @@ public static class WindowRun
             double real = first ? 1.0 / 60.0 : now - last;
             last = now;
             first = false;
-            Raylib.BeginDrawing();
+            // The frame about to run is the clock's next one.
+            bool draw = shots is null || shots.Contains(runtime.Clock.FrameCount + 1);
+            frame.Drawing = draw;
+            if (draw) Raylib.BeginDrawing();
             runtime.RunFrame(options.FixedDeltaGiven ? options.FixedDeltaTime : real);
             bool done = runtime.App.QuitRequested || window.CloseRequested || RunSetup.LimitReached(runtime, options);
-            string? shotProblem = done && options.ScreenshotFile is { } shot ? ScreenCapture.Save(shot) : null;
-            if (script is not null) SaveScriptShots(runtime, script);
-            Raylib.EndDrawing();
+            string? shotProblem = done && draw && options.ScreenshotFile is { } shot ? ScreenCapture.Save(shot) : null;
+            if (draw && script is not null) SaveScriptShots(runtime, script);
+            if (draw) Raylib.EndDrawing();
+            else Raylib.PollInputEvents();
             if (done) return shotProblem;
         }
+    }
+
+    // The frames a screenshot is taken of: the script's screenshot steps and the last frame. When the last
+    // frame cannot be known beforehand (a closing screenshot without --frames), every frame is drawn.
+    private static HashSet<int>? ShotFrames(GameOptions options, InputScript? script)
+    {
+        if (options.ScreenshotFile is not null && options.Frames is null) return null;
+        var frames = new HashSet<int>();
+        if (script is not null)
+            foreach (var step in script.Steps)
+                if (step.Action == ScriptAction.Screenshot) frames.Add(step.Frame);
+        if (options.ScreenshotFile is not null && options.Frames is { } last) frames.Add(last);
+        return frames;
     }
 
     // A shot that cannot be written is logged; the run goes on so later shots and the test's own checks still come.
