@@ -11,5 +11,8 @@ public class LevelGroup
     public GroupDifficulty m_Difficulty = GroupDifficulty.Ordered;
     public float m_Distance = -1f;
     public int m_Spot = -1;
+
+    /// <summary>The junction whose branch the group stands on (its distance then runs along the branch); -1 for the main track.</summary>
+    public int m_Branch = -1;
     public List<LevelObject> m_Objects = new();
 }
