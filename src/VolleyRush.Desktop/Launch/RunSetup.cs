@@ -88,7 +88,7 @@ internal static class RunSetup
     /// </summary>
     public static void AttachPlay(EngineRuntime runtime, GameOptions options, TextWriter output)
     {
-        if (options.Autoplay) runtime.InputBackend = new AutoPlayer(runtime, runtime.InputBackend);
+        if (options.Autoplay) runtime.InputBackend = new AutoPlayer(runtime, runtime.InputBackend, BuyPolicy.Named(options.AutoplayBuy));
         if (!options.Autoplay && options.Levels is null) return;
         var reports = LevelReports.Of(runtime);
         reports.LevelFinished += report =>
