@@ -16,6 +16,8 @@ public static class GameCommandLine
     private static readonly Option<int?> Level = WholeNumber("--level", "Start at level N (1-based).", Counting);
     private static readonly Option<bool> Headless = new("--headless") { Description = "Run without a window, as fast as the machine allows." };
     private static readonly Option<bool> Autoplay = new("--autoplay") { Description = "Let the built-in player play." };
+    private static readonly Option<string?> AutoplayBuy = new("--autoplay-buy") { Description = "How the built-in player buys upgrades: none, cheapest (default) or damage-first.", HelpName = "POLICY" };
+    private static readonly Option<string?> Report = new("--report") { Description = "Write a balance report (report.html and PNG plots) of the levels played to this folder.", HelpName = "DIR" };
     private static readonly Option<int?> Levels = WholeNumber("--levels", "Exit after N levels have ended.", Counting);
     private static readonly Option<int?> Frames = WholeNumber("--frames", "Exit after N frames.", Counting);
     private static readonly Option<double?> Seconds = Number("--seconds", "Exit after S seconds of game time.");
@@ -65,7 +67,7 @@ public static class GameCommandLine
     {
         var root = new RootCommand("Volley Rush: steer the runner, shoot through walls and armies, upgrade your bow.")
         {
-            DataDir, RemoteConfig, Level, Headless, Autoplay, Levels, Frames, Seconds, Screenshot, FixedDt, Seed, Scene, Width, Height, Script,
+            DataDir, RemoteConfig, Level, Headless, Autoplay, AutoplayBuy, Report, Levels, Frames, Seconds, Screenshot, FixedDt, Seed, Scene, Width, Height, Script,
             DrawShotsOnly,
         };
         var result = root.Parse(args);
@@ -85,6 +87,8 @@ public static class GameCommandLine
             Headless = result.GetValue(Headless),
             Autoplay = result.GetValue(Autoplay),
             Levels = result.GetValue(Levels),
+            AutoplayBuy = result.GetValue(AutoplayBuy) ?? Dravik.Plugins.Autoplay.BuyPolicy.Cheapest,
+            ReportDirectory = result.GetValue(Report),
             Frames = result.GetValue(Frames),
             Seconds = result.GetValue(Seconds),
             ScreenshotFile = result.GetValue(Screenshot),
@@ -105,6 +109,10 @@ public static class GameCommandLine
     {
         if (o.Level is < 1) return $"--level must be 1 or more, not {o.Level}.";
         if (o.Levels is < 1) return $"--levels must be 1 or more, not {o.Levels}.";
+        if (Dravik.Plugins.Autoplay.BuyPolicy.Named(o.AutoplayBuy) is null)
+            return $"--autoplay-buy must be one of {string.Join(", ", Dravik.Plugins.Autoplay.BuyPolicy.Names)}, not '{o.AutoplayBuy}'.";
+        if (o.ReportDirectory is { Length: 0 }) return "--report needs a folder.";
+        if (o.ReportDirectory is not null && (!o.Headless || o.Levels is null)) return "--report writes the report of a headless run of N levels: give it with --headless and --levels N.";
         if (o.Frames is < 1) return $"--frames must be 1 or more, not {o.Frames}.";
         if (o.Seconds is { } s && !(s > 0 && double.IsFinite(s))) return $"--seconds must be a positive number, not {Show(s)}.";
         if (!(o.FixedDeltaTime > 0 && o.FixedDeltaTime <= 1)) return $"--fixed-dt must be more than 0 and at most 1 second, not {Show(o.FixedDeltaTime)}.";

@@ -9,6 +9,12 @@ public sealed record GameOptions
     public bool Headless { get; init; }
     public bool Autoplay { get; init; }
     public int? Levels { get; init; }
+
+    /// <summary>The built-in player's buying policy (none, cheapest, damage-first).</summary>
+    public string AutoplayBuy { get; init; } = Dravik.Plugins.Autoplay.BuyPolicy.Cheapest;
+
+    /// <summary>Where --report writes the balance report (report.html and its plots), if asked.</summary>
+    public string? ReportDirectory { get; init; }
     public int? Frames { get; init; }
     public double? Seconds { get; init; }
     public string? ScreenshotFile { get; init; }

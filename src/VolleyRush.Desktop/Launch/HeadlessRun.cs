@@ -23,7 +23,9 @@ public static class HeadlessRun
             errors.WriteLine($"volley-rush: {problem} (see --help)");
             return GameCommandLine.UsageExitCode;
         }
-        RunSetup.AttachPlay(host.Runtime, options, output);
+        var report = BalanceRun.Prepare(options, errors, out bool reportFailed);
+        if (reportFailed) return GameLauncher.FailureExitCode;
+        RunSetup.AttachPlay(host.Runtime, options, output, report);
         if (RunSetup.Start(host.Runtime, options) is { } startProblem)
         {
             errors.WriteLine($"volley-rush: {startProblem}");
@@ -31,6 +33,7 @@ public static class HeadlessRun
         }
         while (!host.Runtime.App.QuitRequested && !RunSetup.LimitReached(host.Runtime, options)) host.Step();
         host.Quit();
+        if (report is not null && !report.Write(errors)) return GameLauncher.FailureExitCode;
         return 0;
     }
 }
