@@ -4,6 +4,7 @@ using Dravik.Plugins.Autoplay;
 using VolleyRush.Desktop.CommandLine;
 using VolleyRush.Desktop.Demo;
 using VolleyRush.Engine.Hosting;
+using VolleyRush.Engine.Input;
 using VolleyRush.Engine.Scenes;
 using VolleyRush.Engine.Services;
 
@@ -97,6 +98,20 @@ internal static class RunSetup
             output.Flush();
             if (options.Levels is { } levels && reports.Finished.Count >= levels) runtime.App.Quit();
         };
+    }
+
+    /// <summary>
+    /// The input devices of the run, in order: the devices themselves (the window, a script or the headless
+    /// queue), the built-in player, then the recorder in front of them all, or a replay in their place.
+    /// </summary>
+    public static IInputBackend? AttachDevices(EngineRuntime runtime, IInputBackend? devices, GameOptions options, TextWriter output, ReplaySession session)
+    {
+        var outer = runtime.InputBackend;
+        runtime.InputBackend = devices;
+        AttachPlay(runtime, options, output);
+        var wrapped = session.WrapDevices(runtime, runtime.InputBackend);
+        runtime.InputBackend = outer;
+        return wrapped;
     }
 
     /// <summary>Whether the run has reached its frame or game-time limit.</summary>

@@ -37,6 +37,9 @@ public static class WindowRun
             }
         }
         if (DisplayCheck.Problem() is { } noDisplay) return Fail(errors, noDisplay);
+        using var session = ReplaySession.Open(options, errors);
+        if (session is null) return GameLauncher.FailureExitCode;
+        options = session.Options;
         string? dataDir = RunSetup.PrepareDataFolder(options, errors);
         if (dataDir is null) return GameLauncher.FailureExitCode;
 
@@ -56,13 +59,15 @@ public static class WindowRun
             frame = WindowFrame.Attach(runtime);
             // A script owns the input: the real mouse must not move the pointer between its taps.
             if (script is not null)
-                runtime.InputBackend = new Debug.DebugPanelInput(new ScriptedInput(runtime, script, frame.Panel.CentreOf), frame.Panel, Debug.TypedText.Of(runtime));
+                frame.PanelInput.Inner = new ScriptedInput(runtime, script, frame.Panel.CentreOf);
             AttachAudio(runtime);
-            RunSetup.AttachPlay(runtime, options, output);
+            // The built-in player and a replay own the pointer: the real mouse must not move it under them.
+            if (options.Autoplay) frame.WindowInput.ReadsPointer = false;
+            frame.PanelInput.Inner = RunSetup.AttachDevices(runtime, frame.PanelInput.Inner, options, output, session);
             if (RunSetup.Start(runtime, options) is { } startProblem) return Fail(errors, startProblem);
             string? shotProblem = Loop(runtime, window, options, script);
             runtime.Quit();
-            return shotProblem is null ? 0 : Fail(errors, shotProblem);
+            return session.Finish(shotProblem is null ? 0 : Fail(errors, shotProblem), errors);
         }
         catch (InvalidOperationException ex) when (frame is null)
         {
@@ -92,8 +97,14 @@ public static class WindowRun
             last = now;
             first = false;
             Raylib.BeginDrawing();
-            runtime.RunFrame(options.FixedDeltaGiven ? options.FixedDeltaTime : real);
-            bool done = runtime.App.QuitRequested || window.CloseRequested || RunSetup.LimitReached(runtime, options);
+            bool done = false;
+            // A fast replay plays several frames per drawn one; the last one drawn is what is shown.
+            for (int i = 0; i < options.Speed && !done; i++)
+            {
+                runtime.RunFrame(options.FixedDeltaGiven ? options.FixedDeltaTime : real);
+                done = runtime.App.QuitRequested || RunSetup.LimitReached(runtime, options);
+            }
+            done = done || window.CloseRequested;
             string? shotProblem = done && options.ScreenshotFile is { } shot ? ScreenCapture.Save(shot) : null;
             if (script is not null) SaveScriptShots(runtime, script);
             Raylib.EndDrawing();
