@@ -18,7 +18,9 @@ public sealed class GameStateProbe : IReplayStateProbe
         var runner = RunnerLookup.LevelRunner();
         if (runner != null)
         {
-            var at = runner.Transform.Position;
+            // The movement container carries the steering offset; the root only follows the track.
+            var body = runner.m_MovementContainer != null ? runner.m_MovementContainer.Transform : runner.Transform;
+            var at = body.Position;
             _state.RunnerX = at.X;
             _state.RunnerY = at.Y;
             _state.RunnerZ = at.Z;
