@@ -32,6 +32,8 @@ public static class GameCommandLine
     private static readonly Option<int?> Speed = WholeNumber("--speed", "Play a replay N times as fast in the window.", $"1 to {GameOptions.MaxSpeed}");
     private static readonly Option<bool> Watch = new("--watch") { Description = "Reload the content when a file in content/ changes; the current level restarts with it." };
 
+    private static readonly Option<string?> Content = new("--content") { Description = "Read the designer files from DIR (the repository's content/, say) instead of the copy beside the game.", HelpName = "DIR" };
+
     private static string SideRange => $"{GameOptions.MinSide} to {GameOptions.MaxSide} pixels";
 
     // Our own parsers, so a bad value is reported in the player's words rather than as a .NET type name;
@@ -70,7 +72,7 @@ public static class GameCommandLine
         var root = new RootCommand("Volley Rush: steer the runner, shoot through walls and armies, upgrade your bow.")
         {
             DataDir, RemoteConfig, Level, Headless, Autoplay, Levels, Frames, Seconds, Screenshot, FixedDt, Seed, Scene, Width, Height, Script,
-            Record, Replay, Speed, Watch,
+            Record, Replay, Speed, Watch, Content,
         };
         var result = root.Parse(args);
         if (result.Errors.Count > 0) return ParseOutcome.Fail(result.Errors[0].Message);
@@ -103,6 +105,7 @@ public static class GameCommandLine
             ReplayFile = result.GetValue(Replay),
             Speed = result.GetValue(Speed) ?? 1,
             Watch = result.GetValue(Watch),
+            ContentFolder = result.GetValue(Content),
         };
         string? problem = Validate(options);
         return problem is null ? ParseOutcome.Run(options) : ParseOutcome.Fail(problem);
@@ -132,6 +135,8 @@ public static class GameCommandLine
         if (o.ReplayFile is { Length: 0 }) return "--replay needs a file name.";
         if (o.Speed is < 1 or > GameOptions.MaxSpeed) return $"--speed must be 1 to {GameOptions.MaxSpeed}, not {o.Speed}.";
         if (o.Speed != 1 && o.ReplayFile is null) return "--speed plays a replay faster; give it with --replay.";
+        if (o.Watch && o.Headless) return "--watch reloads the content in the open window; it cannot be used with --headless.";
+        if (o.ContentFolder is { Length: 0 }) return "--content needs a folder.";
         if (o.ReplayFile is null) return null;
         // The replay holds its own start; these would start another run.
         if (o.RecordFile is not null) return "--record cannot be used with --replay (the replay file already is the record).";

@@ -38,6 +38,9 @@ public sealed record GameOptions
     /// <summary>Reload the content when its files change (the current level restarts with it).</summary>
     public bool Watch { get; init; }
 
+    /// <summary>Read the designer files from this folder instead of the one beside the game.</summary>
+    public string? ContentFolder { get; init; }
+
     public const int MaxSpeed = 64;
 
     public const int DefaultWidth = 540;

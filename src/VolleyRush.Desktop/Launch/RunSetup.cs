@@ -56,6 +56,11 @@ internal static class RunSetup
     /// <summary>Registers the scenes; null when the asked-for scene exists, else the usage error to print.</summary>
     public static string? RegisterScenes(GameOptions options)
     {
+        if (options.ContentFolder is { } content)
+        {
+            if (!Directory.Exists(content)) return $"--content: there is no folder '{content}'.";
+            GameContent.Of(EngineRuntime.Current).Folder = Path.GetFullPath(content);
+        }
         GameScenes.RegisterAll();
         DemoScene.Register();
         if (options.Scene is { } name && !SceneManager.IsRegistered(name))

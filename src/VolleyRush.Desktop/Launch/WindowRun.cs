@@ -47,6 +47,7 @@ public static class WindowRun
             return GameLauncher.FailureExitCode;
         GameWindow? window = null;
         WindowFrame? frame = null;
+        Watch.ContentWatcher? watcher = null;
         try
         {
             if (RunSetup.RegisterScenes(options) is { } usage)
@@ -65,6 +66,7 @@ public static class WindowRun
             if (options.Autoplay) frame.WindowInput.ReadsPointer = false;
             frame.PanelInput.Inner = RunSetup.AttachDevices(runtime, frame.PanelInput.Inner, options, output, session);
             if (RunSetup.Start(runtime, options) is { } startProblem) return Fail(errors, startProblem);
+            watcher = options.Watch ? Watch.ContentWatcher.Attach(runtime, frame.Atlas) : null;
             string? shotProblem = Loop(runtime, window, options, script);
             runtime.Quit();
             return session.Finish(shotProblem is null ? 0 : Fail(errors, shotProblem), errors);
@@ -76,6 +78,7 @@ public static class WindowRun
         }
         finally
         {
+            watcher?.Dispose();
             runtime.Dispose();
             frame?.Dispose();
             window?.Dispose();
