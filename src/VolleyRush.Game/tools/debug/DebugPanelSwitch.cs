@@ -23,6 +23,7 @@ public sealed class DebugPanelSwitch
         IsStarted = true;
         DebugOptions.OnStartup();
         VolleyRush.Engine.Services.DebugContainers.Register(Dravik.Content.GameSoundCheck.Current, Dravik.Content.GameSoundCheck.Category);
+        VolleyRush.Engine.Services.DebugContainers.Register(LevelPicker.Of(VolleyRush.Engine.Hosting.EngineRuntime.Current), LevelPicker.Category);
     }
 
     public void Open()
