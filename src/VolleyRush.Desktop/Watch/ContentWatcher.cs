@@ -87,6 +87,11 @@ internal sealed class ContentWatcher : IFrameStage, IDisposable
                 var kind = ContentRecheck.Check(content, path);
                 if (kind == ContentFileKind.None) continue;
                 faults.Remove(path);
+                if (kind == ContentFileKind.AtNextStart)
+                {
+                    runtime.Log.Info($"[Watch] {name} changed and is good; the game reads it when it starts again.");
+                    continue;
+                }
                 reload = true;
                 runtime.Log.Info($"[Watch] {name} changed and is good.");
             }

@@ -112,6 +112,22 @@ public sealed class ContentWatchTests : IDisposable
         Assert.Contains(Gates(), g => g.m_IncreaseMultiplier == 2f);
     }
 
+    [Fact]
+    public void An_edited_tuning_file_is_in_use_after_the_restart_and_a_bad_value_is_refused_with_its_key()
+    {
+        RunFor(AtTapToPlay, "the tap-to-play screen");
+        string parameters = Path.Combine(content, "Parameters.json");
+        string text = File.ReadAllText(parameters);
+        File.WriteAllText(parameters, text.Replace("\"m_RunnerSpeed\": 7.5", "\"m_RunnerSpeed\": -2", StringComparison.Ordinal));
+        RunFor(() => watcher.Message is not null, "the bad speed's fault");
+        Assert.Contains("Parameters.json", watcher.Message);
+        Assert.Contains("m_RunnerSpeed", watcher.Message);
+        Assert.Equal(7.5f, Dravik.Data.Remote.RemoteVariables.Instance.m_Parameters.m_RunnerSpeed);
+
+        File.WriteAllText(parameters, text.Replace("\"m_RunnerSpeed\": 7.5", "\"m_RunnerSpeed\": 9.25", StringComparison.Ordinal));
+        RunFor(() => watcher.Message is null && AtTapToPlay() && Dravik.Data.Remote.RemoteVariables.Instance.m_Parameters.m_RunnerSpeed == 9.25f, "the new speed in use");
+    }
+
     public void Dispose()
     {
         watcher.Dispose();

@@ -5,9 +5,10 @@ using Dravik.Data.Remote;
 namespace Dravik.Content;
 
 /// <summary>
-/// Checks one designer file again after it changed, the way start-up checks it. A level file that passes
-/// replaces the level in use; the other files are only checked. A fault throws <see cref="ContentException"/>
-/// naming the file, the key and what was expected.
+/// Checks one designer file again after it changed, the way start-up checks it. A level file or tuning record
+/// that passes replaces the one in use (the remote values are laid over a tuning record again when the game
+/// restarts); the files read only at start-up are checked. A fault throws <see cref="ContentException"/>
+/// naming the file, the key and what was expected, and leaves what is in use as it was.
 /// </summary>
 public static class ContentRecheck
 {
@@ -25,14 +26,29 @@ public static class ContentRecheck
         }
         switch (relative)
         {
-            case GameContent.ParametersFile: _content.ReadRecord<Parameters>(relative); break;
-            case GameContent.IncrementalFile: _content.ReadRecord<IncrementalData>(relative); break;
-            case GameContent.LevelOrderFile: _content.ReadRecord<LevelOrderData>(relative); break;
+            case GameContent.ParametersFile:
+                var parameters = _content.ReadRecord<Parameters>(relative);
+                Tuning()?.m_Parameters = parameters;
+                return ContentFileKind.Tuning;
+            case GameContent.IncrementalFile:
+                var incremental = _content.ReadRecord<IncrementalData>(relative);
+                Tuning()?.m_IncrementalData = incremental;
+                return ContentFileKind.Tuning;
+            case GameContent.LevelOrderFile:
+                var order = _content.ReadRecord<LevelOrderData>(relative);
+                Tuning()?.m_LevelOrderData = order;
+                return ContentFileKind.Tuning;
             case GameContent.SettingsFile: _content.Read<SettingsFile>(relative); break;
             case ShopCatalogue.File: ShopCatalogue.Validate(_content.Read<ShopFile>(relative), full); break;
             case GameContent.LevelLoopFile: LevelLoopBuilder.Validate(_content.Read<LevelLoopFile>(relative), full); break;
             default: return ContentFileKind.None;
         }
-        return ContentFileKind.Other;
+        return ContentFileKind.AtNextStart;
+    }
+
+    private static RemoteVariables? Tuning()
+    {
+        var remote = RemoteVariables.Instance;
+        return remote == null ? null : remote;
     }
 }
