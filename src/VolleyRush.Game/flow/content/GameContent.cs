@@ -91,6 +91,17 @@ public sealed class GameContent : IContentFiles
         return level;
     }
 
+    /// <summary>
+    /// Reads a level file again after it changed on disk. A good file replaces the one in use, so the level's
+    /// next build has it; a bad one throws <see cref="ContentException"/> and the one in use stays.
+    /// </summary>
+    public LevelFile ReloadLevel(string _levelName)
+    {
+        var level = LevelFileReader.Read(this, _levelName, Track.TrackObjectKinds.Game);
+        m_Levels[_levelName] = level;
+        return level;
+    }
+
     /// <summary>Reads and checks every level file of the levels folder, so a bad one stops the game before any level.</summary>
     public void CheckAllLevels()
     {
