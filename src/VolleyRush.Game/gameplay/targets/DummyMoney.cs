@@ -1,3 +1,4 @@
+using Dravik.Core;
 using System.Collections;
 using Dravik.Data.Local;
 using Dravik.Managers;
@@ -39,7 +40,7 @@ public class DummyMoney : Behaviour
     {
         m_Paid = false;
         m_Placed = false;
-        if (TargetContacts.GameIs(GameManager.State.Playing)) StartTask(DoAutoCollect());
+        if (GameSession.IsPlaying) StartTask(DoAutoCollect());
     }
 
     // Hosted on the coin: putting the coin away cancels the wait.
