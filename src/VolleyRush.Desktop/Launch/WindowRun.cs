@@ -71,9 +71,11 @@ public static class WindowRun
             {
                 return Fail(errors, ex.Message);
             }
-            // Subscribed before the report lines are written, so each line carries its level's frame times.
+            // While frame times are recorded, each level's line carries its median and 99th percentile (subscribed
+            // before the lines are written). Without --frame-times the window's lines stay those of a headless run.
             var recorder = frameTimes;
-            Dravik.Managers.LevelReports.Of(runtime).LevelFinished += report => report.FrameMilliseconds = recorder.TakeLevelPercentiles();
+            if (options.FrameTimesFile is not null)
+                Dravik.Managers.LevelReports.Of(runtime).LevelFinished += report => report.FrameMilliseconds = recorder.TakeLevelPercentiles();
             // The built-in player and a replay own the pointer: the real mouse must not move it under them.
             if (options.Autoplay) frame.WindowInput.ReadsPointer = false;
             frame.PanelInput.Inner = RunSetup.AttachDevices(runtime, frame.PanelInput.Inner, options, output, session);

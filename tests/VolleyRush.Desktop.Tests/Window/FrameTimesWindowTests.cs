@@ -31,6 +31,20 @@ public class FrameTimesWindowTests : IDisposable
     }
 
     [Fact]
+    public void A_level_played_in_the_window_with_frame_times_reports_its_median_and_99th_percentile_frame()
+    {
+        string times = Path.Combine(folder, "times.txt");
+        var run = GameProcess.RunWindowed("--autoplay", "--levels", "1", "--level", "1", "--fixed-dt", "0.016666666666666666",
+            "--data-dir", Path.Combine(folder, "data"), "--frame-times", times);
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
+        var line = run.Output.Trim();
+        var frame = System.Text.Json.JsonDocument.Parse(line).RootElement.GetProperty("frame_ms");
+        double p50 = frame.GetProperty("p50").GetDouble(), p99 = frame.GetProperty("p99").GetDouble();
+        Assert.True(p50 > 0 && p99 >= p50, line);
+        Assert.True(File.ReadAllLines(times).Length > 1000, "fewer frames written than a level has");
+    }
+
+    [Fact]
     public void A_frame_time_file_that_cannot_be_made_is_refused_before_the_run()
     {
         string times = Path.Combine(folder, "no-such-folder", "times.txt");
