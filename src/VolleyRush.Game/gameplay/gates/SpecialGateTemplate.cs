@@ -1,3 +1,4 @@
+using Dravik.Game;
 using System.Numerics;
 using Dravik.RunnerGenerator;
 using VolleyRush.Engine.Data;

@@ -1,3 +1,4 @@
+using Dravik.Content.Targets;
 using System.Numerics;
 using VolleyRush.Engine.Animation;
 using VolleyRush.Engine.Feedbacks;

@@ -1,3 +1,4 @@
+using Dravik.Content.Targets;
 using System.Numerics;
 using Dravik.Managers;
 using VolleyRush.Engine.Feedbacks;

@@ -1,3 +1,4 @@
+using Dravik.Content.Targets;
 using System.Numerics;
 using VolleyRush.Engine.Feedbacks;
 using VolleyRush.Engine.Objects;
