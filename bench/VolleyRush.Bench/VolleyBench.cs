@@ -21,7 +21,7 @@ public static class VolleyBench
         protected override void FixedUpdate() => Started = Stopwatch.GetTimestamp();
     }
 
-    // Added after the physics world, so it closes the step's time.
+    // Added after the physics world and the arrow field, so it closes the step's time.
     private sealed class StepEnd(StepStart start) : IFrameStage
     {
         public long Ticks;
@@ -43,7 +43,7 @@ public static class VolleyBench
         host.Runtime.Build(() => start = new GameObject("Step Start").AddComponent<StepStart>());
         var end = new StepEnd(start);
         PhysicsWorld.Of(host.Runtime).GetHashCode();
-        host.Runtime.AddStage(FrameStage.Physics, end);
+        host.Runtime.AddStage(FrameStage.Physics, end, ArrowField.PhysicsOrder + 1);
 
         // Warm up until the pools have all come round and every bow's path is compiled.
         host.RunSeconds(5);

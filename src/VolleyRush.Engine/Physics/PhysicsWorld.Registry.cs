@@ -34,6 +34,7 @@ public sealed partial class PhysicsWorld
         colliders.Add(c);
         c.Transform.Watch(c);
         Queue(c);
+        grid?.Changed(c);
     }
 
     internal void Unregister(Collider c)
@@ -45,10 +46,12 @@ public sealed partial class PhysicsWorld
         RemoveAt(colliders, c.slot, (x, i) => x.slot = i);
         c.slot = -1;
         Detach(c);
+        grid?.Changed(c);
     }
 
     internal void ColliderMoved(Collider c)
     {
+        grid?.Changed(c);
         if (c.moved || c.serial == 0) return;
         c.moved = true;
         movedColliders.Add(c);
@@ -56,7 +59,33 @@ public sealed partial class PhysicsWorld
 
     internal void ColliderChanged(Collider c)
     {
-        if (c.serial != 0) Queue(c);
+        if (c.serial == 0) return;
+        Queue(c);
+        grid?.Changed(c);
+    }
+
+    private ColliderGrid? grid;
+
+    /// <summary>
+    /// The world's colliders in a ground grid, for thin movers that test what they swept through themselves;
+    /// made on first use, then told of every change.
+    /// </summary>
+    public ColliderGrid Grid
+    {
+        get
+        {
+            if (grid is not null) return grid;
+            grid = new ColliderGrid();
+            for (int i = 0; i < colliders.Count; i++) grid.Changed(colliders[i]);
+            return grid;
+        }
+    }
+
+    /// <summary>The layers that meet <paramref name="layer"/> (see <see cref="IgnoreLayerCollision"/>), as a mask.</summary>
+    public int CollisionMaskOf(int layer)
+    {
+        CheckLayer(layer, nameof(layer));
+        return layerMatrix[layer];
     }
 
     internal Rigidbody? AttachedBodyOf(Collider c)

@@ -1,3 +1,5 @@
+using VolleyRush.Engine.Data;
+
 namespace Dravik.Content;
 
 /// <summary>
@@ -12,6 +14,9 @@ public interface IContentFiles
     /// <summary>The path of a level's file, relative to the content folder.</summary>
     string LevelPath(string _levelName);
 
-    /// <summary>Reads a designer record; every key must be one of its fields and every value inside its range.</summary>
-    T Read<T>(string _relativePath) where T : class;
+    /// <summary>
+    /// Reads a designer record in one pass: every key must be one of its fields and every value inside its
+    /// range; <paramref name="_fieldTypes"/> may give the types of fields the record leaves open.
+    /// </summary>
+    T Read<T>(string _relativePath, IJsonFieldTypes? _fieldTypes = null) where T : class;
 }

@@ -123,6 +123,8 @@ public partial class GameManager : SingletonComponent<GameManager>, Dravik.Core.
 
     protected override void Update()
     {
+        // The saved setting may change from anywhere (the debug panel's reset, low memory): the gate follows.
+        Dravik.Feedbacks.SoundSwitch.Apply();
         float elapsed = Time.DeltaTime;
         m_SaveTime += elapsed;
         m_CurrentTime += elapsed;

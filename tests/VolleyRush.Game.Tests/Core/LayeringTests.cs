@@ -21,7 +21,7 @@ public class LayeringTests
     private static readonly Dictionary<string, string[]> SharedSurface = new()
     {
         ["gameplay/interactables"] = [],
-        ["gameplay/shooting"] = ["Bullet", "ArrowTargets", "ShootData", "RunnerShooterController", "BackPouchs", "ShootingLook", "BaseShooter", "ShooterTemplate"],
+        ["gameplay/shooting"] = ["Bullet", "IArrowTarget", "ArrowHit", "ArrowTargets", "ShootData", "RunnerShooterController", "BackPouchs", "ShootingLook", "BaseShooter", "ShooterTemplate"],
         // Every track object acts on the runner: pads change its speed, obstacles knock it back.
         ["gameplay/runner"] = ["Runner"],
     };
@@ -36,6 +36,7 @@ public class LayeringTests
         ("gameplay/interactables", "CollectibleMoney", "the hat drop pays the dropped coin at once"),
         // Features the design builds on each other: a gate lock is an obstacle; a wall fills its reward pouch.
         ("gameplay/gates", "Obstacle", "the gate lock is an obstacle on a gate"),
+        ("gameplay/ending", "ObstacleTemplates", "the ending's rows of blocks are hexagon obstacles"),
         ("gameplay/rewards", "WallTemplate", "the reward line stands at the height of the wall's pouch"),
         ("gameplay/targets", "PouchTemplate", "a wall carries its reward pouch"),
         ("gameplay/targets", "RewardPouch", "a board fills the wall's reward pouch"),

@@ -5,7 +5,7 @@ using System.Text.Json;
 namespace Dravik.Managers;
 
 /// <summary>How one level went: its number and name, the result, seconds of play, distance, coins and what it met.</summary>
-public sealed class LevelReport
+public sealed record LevelReport
 {
     public int Level { get; init; }
     public string Name { get; init; } = "";
@@ -19,10 +19,13 @@ public sealed class LevelReport
     /// <summary>Counts of what the runner met, by kind ("gates", "coins", "finish", ...), in the order first met.</summary>
     public IReadOnlyList<KeyValuePair<string, int>> Met { get; init; } = [];
 
+    /// <summary>The tuning figures; lines without them (reports made by hand) leave them out.</summary>
+    public LevelTuning? Tuning { get; init; }
+
     /// <summary>One compact JSON object on one line.</summary>
     public string ToJsonLine()
     {
-        var text = new StringBuilder(160);
+        var text = new StringBuilder(Tuning is null ? 160 : 480);
         text.Append("{\"level\":").Append(Level.ToString(CultureInfo.InvariantCulture));
         text.Append(",\"name\":").Append(Quote(Name));
         text.Append(",\"result\":").Append(Quote(Result));
@@ -35,7 +38,9 @@ public sealed class LevelReport
             if (i > 0) text.Append(',');
             text.Append(Quote(Met[i].Key)).Append(':').Append(Met[i].Value.ToString(CultureInfo.InvariantCulture));
         }
-        return text.Append("}}").ToString();
+        text.Append('}');
+        Tuning?.AppendJson(text);
+        return text.Append('}').ToString();
     }
 
     private static string Quote(string value) => JsonSerializer.Serialize(value);

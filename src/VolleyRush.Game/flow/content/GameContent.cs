@@ -28,14 +28,29 @@ public sealed class GameContent : IContentFiles
 
     public string PathOf(string _relativePath) => Path.Combine(Folder, _relativePath);
 
-    /// <summary>Reads a designer record; every key must be one of its fields and every value inside its range.</summary>
-    public T Read<T>(string _relativePath) where T : class
+    /// <summary>Says which file is read from disk, once per read (so tests can count that each is read only once).</summary>
+    public event Action<string>? FileRead;
+
+    /// <summary>
+    /// Reads a designer record in one pass: every key must be one of its fields, null only where a field may be
+    /// null, vectors with all their keys, and every value inside its range.
+    /// </summary>
+    public T Read<T>(string _relativePath, IJsonFieldTypes? _fieldTypes = null) where T : class
     {
         string path = PathOf(_relativePath);
         string text = ReadText(path);
-        if (!JsonData.TryFromJson(text, out T? value, out string error)) throw new ContentException(path, error);
+        var read = new StrictJsonRead(_fieldTypes);
+        T? value;
+        try
+        {
+            value = read.Read<T>(text);
+        }
+        catch (JsonDataException ex)
+        {
+            throw new ContentException(path, ex.Message);
+        }
         if (value is null) throw new ContentException(path, "the file is empty; expected a JSON object");
-        if (ContentKeys.FindUnknown(text, typeof(T)) is { } unknown) throw new ContentException(path, unknown);
+        if (read.UnknownKeys.Count > 0) throw new ContentException(path, read.UnknownKeys[0].ToString());
         var faults = TuningCheck.FindFaults(value);
         if (faults.Count > 0) throw new ContentException(path, faults[0].ToString());
         return value;
@@ -82,10 +97,11 @@ public sealed class GameContent : IContentFiles
         foreach (string name in LevelNames()) ReadLevel(name);
     }
 
-    private static string ReadText(string path)
+    private string ReadText(string path)
     {
         try
         {
+            FileRead?.Invoke(path);
             return File.ReadAllText(path);
         }
         catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException)

@@ -23,7 +23,13 @@ internal static class EndingTemplate
         new(0.20f, 0.45f, 0.95f), new(0.15f, 0.75f, 0.85f), new(0.25f, 0.80f, 0.35f), new(0.95f, 0.85f, 0.20f), new(0.98f, 0.50f, 0.15f), new(0.92f, 0.18f, 0.22f),
     ];
 
-    private static readonly Material TileMaterial = new("Ending Tile", MaterialKind.Lit) { Color = Color.White };
+    // The tiles' one material, made once per running engine.
+    private sealed class Shared
+    {
+        public readonly Material Tile = new("Ending Tile", MaterialKind.Lit) { Color = Color.White };
+    }
+
+    private static Material TileMaterial => EngineRuntime.GetOrAddSystem(static _ => new Shared()).Tile;
 
     private static readonly Template Trophy = new("EndingObject", BuildTrophy);
 

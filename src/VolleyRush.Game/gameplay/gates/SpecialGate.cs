@@ -122,9 +122,18 @@ public partial class SpecialGate : Gate
         m_DamageFeedback?.Play();
     }
 
+    [NonSerialized] private bool m_WarnedNoTrigger;
+
     public void IncreaseValue()
     {
         if (m_CurrentData is null) return;
+        if (!(m_CurrentData.m_TriggerValue > 0f))
+        {
+            // A level that needs no points would evolve on every hit; such a gate stays where it is.
+            if (!m_WarnedNoTrigger) Logger.LogWarning("SpecialGate", "'" + GameObject.Name + "' level " + m_CurrentLevel + " has trigger value " + m_CurrentData.m_TriggerValue + "; hits do not evolve it.");
+            m_WarnedNoTrigger = true;
+            return;
+        }
         if (m_FixedValue + 1f >= m_CurrentData.m_TriggerValue) Evolve();
         else m_FixedValue += 1f;
     }

@@ -28,13 +28,26 @@ public class LevelManager : SingletonComponent<LevelManager>, IPoolContainer
 
     protected override void Start() => m_VCamList = new List<VirtualCamera>(FindObjectsOfType<VirtualCamera>());
 
+    // Requests are numbered so that one made earlier never lands after a later one: a level that starts and
+    // is played in the same frame asks for the start camera and then the shooter camera, and their delayed
+    // calls may come back in either order.
+    private int m_RequestCount;
+    private int m_AppliedRequest;
+
     /// <summary>
     /// After the delay (always through a delayed call, so never within this call) the camera gets priority 1
-    /// and every other listed camera 0. A camera that is not listed is not raised.
+    /// and every other listed camera 0. A camera that is not listed is not raised. A request older than one
+    /// already applied is dropped.
     /// </summary>
-    public void SelectCamera(VirtualCamera cam, float delay) => Utilities.DelayedCall(delay, () =>
+    public void SelectCamera(VirtualCamera cam, float delay)
     {
-        foreach (var listed in m_VCamList)
-            if (listed != null) listed.Priority = ReferenceEquals(listed, cam) ? 1 : 0;
-    });
+        int request = ++m_RequestCount;
+        Utilities.DelayedCall(delay, () =>
+        {
+            if (request < m_AppliedRequest) return;
+            m_AppliedRequest = request;
+            foreach (var listed in m_VCamList)
+                if (listed != null) listed.Priority = ReferenceEquals(listed, cam) ? 1 : 0;
+        });
+    }
 }

@@ -17,9 +17,8 @@ namespace Dravik.Content;
 internal static class LevelSceneBuilder
 {
     /// <summary>Builds the level of a file already read, so a bad file fails the load before any object exists.</summary>
-    public static void Build(LevelFile _level)
+    public static void Build(LevelFile level)
     {
-        var level = _level;
         var manager = new GameObject("LevelManager").AddComponent<LevelManager>();
         manager.m_PoolObjectsContainer = PrimitiveParts.Child(manager.Transform, "PoolObjects").Transform;
         manager.m_VerticalFog = PrimitiveParts.Child(manager.Transform, "VerticalFog");
@@ -64,7 +63,9 @@ internal static class LevelSceneBuilder
         GroupPlacer.PlaceAll(generator, level, catalogue, context, random);
         // The finish sits at its distance; the file's m_Z is that distance, so within its group it is at 0.
         var finishLine = new LevelObject { m_Kind = level.m_Finish.m_Kind, m_X = level.m_Finish.m_X, m_Y = level.m_Finish.m_Y, Settings = level.m_Finish.Settings };
-        GroupPlacer.Place(generator, new LevelGroup { m_Name = "Finish", m_Objects = { finishLine } }, finish, catalogue, context);
+        var finishGroup = GroupPlacer.Place(generator, new LevelGroup { m_Name = "Finish", m_Objects = { finishLine } }, finish, catalogue, context);
+        if (level.m_Finish.Settings is Dravik.Content.Targets.EndingSettings tiles && finishGroup.GetComponentInChildren<Dravik.RunnerGenerator.Ending.RunnerEndingGenerator>() is { } ending)
+            EndingRowsBuilder.Build(ending, level.m_Ending, tiles, context.HalfWidth);
         GroundBuilder.Build(trackRoot.Transform, level.m_Track);
         EnvironmentPlacer.PlaceAll(generator, level, random);
 

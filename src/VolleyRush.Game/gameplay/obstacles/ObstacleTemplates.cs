@@ -77,7 +77,16 @@ internal static class ObstacleTemplates
         return root;
     }
 
-    private static readonly Mesh HexMesh = MeshFactory.CreateCylinder(6);
+    // The meshes made for obstacles, once per running engine: engines in one process never share one.
+    private sealed class Meshes
+    {
+        public readonly Mesh Hex = MeshFactory.CreateCylinder(6);
+        public readonly Mesh Bar = CreateBarMesh();
+    }
+
+    private static Meshes Shared => VolleyRush.Engine.Hosting.EngineRuntime.Current.GetOrAddSystem(static _ => new Meshes());
+
+    private static Mesh HexMesh => Shared.Hex;
 
     // A six-sided prism standing with its flat faces towards the runner.
     private static void Hex(Transform _parent, string _name, Material _material, Vector3 _position, Vector3 _scale)
@@ -90,7 +99,7 @@ internal static class ObstacleTemplates
     }
 
     // The mesh of a bar: a box whose own x runs from -2 (empty end) to 3 (full end), as the bar material reads it.
-    private static readonly Mesh BarMesh = CreateBarMesh();
+    private static Mesh BarMesh => Shared.Bar;
 
     private static Mesh CreateBarMesh()
     {
@@ -167,8 +176,9 @@ internal static class ObstacleTemplates
         _obstacle.m_Colliders.Add(trigger);
         _obstacle.m_Colliders.Add(TrackLook.RayTarget(root.Transform, trigger));
         var module = root.AddComponent<ModuleDamageable>();
-        module.m_HealhType = _settings.m_Health > 0 ? ModuleDamageable.HealthType.Health : ModuleDamageable.HealthType.Infinity;
+        module.m_HealhType = _settings.m_Health > 0 ? _settings.m_HealthType : ModuleDamageable.HealthType.Infinity;
         module.m_MaxHealth = _settings.m_Health;
+        module.m_MaxHitCount = Math.Max(1, _settings.m_Health);
         module.m_DamageFeedbacks = GameFeedbacks.Hit(body.GameObject);
         module.m_BreakFeedbacks = TrackLook.Whoosh("Break", root.Transform, null);
         if (_obstacle is not ObstacleEnemy)
@@ -182,7 +192,7 @@ internal static class ObstacleTemplates
         if (_settings.m_Hat)
         {
             var hat = TrackLook.Child("Hat", root.Transform, new Vector3(0f, _size.Y + 0.1f, 0f)).AddComponent<ModuleDropHat>();
-            hat.m_DropType = ModuleDropHat.DropType.AfterBroke;
+            hat.m_DropType = _settings.m_HatDrop;
             hat.m_RefHatObject = PickupTemplates.HatCoin();
             hat.m_HatObjectContainer = hat.Transform;
         }

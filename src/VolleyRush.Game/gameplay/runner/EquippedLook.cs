@@ -37,7 +37,10 @@ public class EquippedLook : Behaviour
     public List<Renderer> m_ShadeRenderers = new();
     public List<Renderer> m_BowRenderers = new();
 
-    private static readonly MaterialPropertyBlock s_Block = new();
+    // A scratch block (renderers copy it); one per thread, so engines on other threads never write into it.
+    [ThreadStatic] private static MaterialPropertyBlock? t_Block;
+
+    private static MaterialPropertyBlock s_Block => t_Block ??= new MaterialPropertyBlock();
     private readonly List<(BaseShooter Shooter, Color Icon)> m_Weapons = new();
     private Action<ShopItem>? m_OnEquipped;
 

@@ -1,3 +1,4 @@
+using Dravik.Core.Data;
 namespace Dravik.Content;
 
 /// <summary>The runner's settings in a level file.</summary>
@@ -5,9 +6,11 @@ namespace Dravik.Content;
 public class LevelRunner
 {
     /// <summary>Height of the runner's root above the curve.</summary>
+    [TuningRange(-5, 10)]
     public float m_OffsetY;
 
     /// <summary>Where on the track the runner stands at the start, as a distance.</summary>
+    [TuningRange(0, TrackLimits.MaxTrackLength)]
     public float m_OffsetZ = 2f;
 
     /// <summary>Which control point the runner takes at every junction (0 stays on the main track).</summary>

@@ -79,7 +79,8 @@ public partial class Runner : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.S) && m_SplineController is not null) m_SplineController.Enabled = !m_SplineController.Enabled;
+        // Debug shortcut: freeze and free the runner, never for a player.
+        if (Input.GetKeyDown(Key.S) && m_SplineController is not null && DebugMode.IsOn) m_SplineController.Enabled = !m_SplineController.Enabled;
     }
 
     public void StartMove() { m_MovementSystem?.StartMove(); m_AnimState = AnimationState.Running; }

@@ -25,8 +25,6 @@ public class DebugOptions : INotifyPropertyChanged
     public const string VerticalFogColorProperty = Dravik.Content.LevelLook.VerticalFogColorProperty;
     public const string VerticalFogDensityProperty = Dravik.Content.LevelLook.VerticalFogDensityProperty;
 
-    private static DebugOptions? s_Current;
-
     private int m_CurrentLevel = 1;
     private uint m_CoinAmount;
     private string m_LightColor = "FFF4D6";
@@ -45,8 +43,8 @@ public class DebugOptions : INotifyPropertyChanged
     private float m_SkyBoxSaturation = 1f;
     private float m_SkyBoxIntensity = 1f;
 
-    /// <summary>The one instance, made on first use.</summary>
-    public static DebugOptions Current => s_Current ??= new DebugOptions();
+    /// <summary>The running engine's options, made on first use.</summary>
+    public static DebugOptions Current => VolleyRush.Engine.Hosting.EngineRuntime.Current.GetOrAddSystem(static _ => new DebugOptions());
 
     public event PropertyChangedEventHandler? PropertyChanged;
 

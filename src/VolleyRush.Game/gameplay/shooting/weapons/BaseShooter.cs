@@ -90,8 +90,8 @@ public partial class BaseShooter : Behaviour
             var arrow = holder.GetChild(i).GameObject;
             bool lit = i < enableArrowCount;
             if (arrow.ActiveSelf != lit) arrow.SetActive(lit);
-            // Still lit from a flight the pool cut short: its enable hook will not run again, so arm it here.
-            else if (lit && rearm) _bullet.ArrowAt(i)?.Arm();
+            // Lit now, or still lit from a flight the pool cut short: it gathers and can hit again.
+            if (lit && rearm) _bullet.ArrowAt(i)?.Arm();
         }
     }
 }

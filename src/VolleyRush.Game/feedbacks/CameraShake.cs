@@ -7,7 +7,23 @@ namespace Dravik.Game;
 /// <summary>Shakes its virtual camera: full strength for the given time, then still at once.</summary>
 public class CameraShake : Behaviour
 {
-    public static CameraShake? Instance { get; private set; }
+    // One engine's shaking camera.
+    private sealed class Slot
+    {
+        public CameraShake? Instance;
+    }
+
+    private static Slot? SlotOf(VolleyRush.Engine.Hosting.EngineRuntime? _runtime) => _runtime?.GetOrAddSystem(static _ => new Slot());
+
+    /// <summary>The running engine's shaker, or null.</summary>
+    public static CameraShake? Instance
+    {
+        get => SlotOf(VolleyRush.Engine.Hosting.EngineRuntime.CurrentOrNull)?.Instance;
+        private set
+        {
+            if (SlotOf(VolleyRush.Engine.Hosting.EngineRuntime.CurrentOrNull) is { } slot) slot.Instance = value;
+        }
+    }
 
     public VirtualCamera? m_VirtualCamera;
     public CameraNoise? m_Noise;
