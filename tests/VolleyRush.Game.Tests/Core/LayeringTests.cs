@@ -33,14 +33,12 @@ public class LayeringTests
         ("gameplay/interactables", "RunnerShooterController", "the runner lookup hands track objects the runner's shooting stats"),
         ("gameplay/interactables", "Runner", "the runner lookup and the level manager hand track objects the runner"),
         ("gameplay/obstacles", "PickupBuilder", "the hat an obstacle drops carries the pickups' coin"),
-        ("gameplay/interactables", "CollectibleMoney", "the hat drop pays the dropped coin at once"),
         // Features the design builds on each other: a gate lock is an obstacle; a wall fills its reward pouch.
         ("gameplay/gates", "Obstacle", "the gate lock is an obstacle on a gate"),
         ("gameplay/ending", "ObstacleBuilder", "the ending's rows of blocks are hexagon obstacles"),
         ("gameplay/rewards", "WallBuilder", "the reward line stands at the height of the wall's pouch"),
         ("gameplay/targets", "PouchBuilder", "a wall carries its reward pouch"),
         ("gameplay/targets", "RewardPouch", "a board fills the wall's reward pouch"),
-        ("gameplay/shooting", "PouchConveyorBuilder", "the shooter's rig carries the pouch conveyor"),
     ];
 
     [Fact]
