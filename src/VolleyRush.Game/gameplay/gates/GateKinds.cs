@@ -10,8 +10,8 @@ public static class GateKinds
 
     public static void Register(TrackObjectCatalogue _catalogue)
     {
-        _catalogue.Register<GatePairSettings>(GatePair, GateTemplates.Pair, s => s.Check());
-        _catalogue.Register<GateSettings>(Gate, GateTemplates.Single);
-        _catalogue.Register<SpecialGateSettings>(SpecialGate, SpecialGateTemplate.Build);
+        _catalogue.Register<GatePairSettings>(GatePair, GateBuilder.Pair, s => s.Check());
+        _catalogue.Register<GateSettings>(Gate, GateBuilder.Single);
+        _catalogue.Register<SpecialGateSettings>(SpecialGate, SpecialGateBuilder.Build);
     }
 }

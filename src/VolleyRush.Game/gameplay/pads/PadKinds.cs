@@ -10,8 +10,8 @@ public static class PadKinds
 
     public static void Register(TrackObjectCatalogue _catalogue)
     {
-        _catalogue.Register<SpeedPadSettings>(SpeedPad, EffectorTemplates.Speed, s => s.Check());
-        _catalogue.Register<LiftPadSettings>(JumpPad, EffectorTemplates.Jump);
-        _catalogue.Register<LiftPadSettings>(FlyPad, EffectorTemplates.Fly);
+        _catalogue.Register<SpeedPadSettings>(SpeedPad, EffectorBuilder.Speed, s => s.Check());
+        _catalogue.Register<LiftPadSettings>(JumpPad, EffectorBuilder.Jump);
+        _catalogue.Register<LiftPadSettings>(FlyPad, EffectorBuilder.Fly);
     }
 }

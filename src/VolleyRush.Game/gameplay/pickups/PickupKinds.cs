@@ -9,7 +9,7 @@ public static class PickupKinds
 
     public static void Register(TrackObjectCatalogue _catalogue)
     {
-        _catalogue.Register<CoinRowSettings>(Coins, PickupTemplates.CoinRow);
-        _catalogue.Register<SoldierCardSettings>(SoldierCard, PickupTemplates.SoldierCard);
+        _catalogue.Register<CoinRowSettings>(Coins, PickupBuilder.CoinRow);
+        _catalogue.Register<SoldierCardSettings>(SoldierCard, PickupBuilder.SoldierCard);
     }
 }

@@ -11,7 +11,7 @@ namespace Dravik.Content.Track;
 /// The finish line: a chequered strip across the track under a banner on two posts, and a trigger across the
 /// whole width. A small, replaceable piece: the ending's own finish builds on the same kind name.
 /// </summary>
-public static class FinishLinePiece
+public static class FinishLineBuilder
 {
     public static GameObject Build(TrackBuildContext _context, FinishLineSettings _settings)
     {

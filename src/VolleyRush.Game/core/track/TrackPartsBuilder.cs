@@ -13,7 +13,7 @@ namespace Dravik.Content.Track;
 /// every copy, so a level's gates and pickups draw in a handful of instanced batches; colours that depend on
 /// a value go through property blocks.
 /// </summary>
-internal static class TrackLook
+internal static class TrackPartsBuilder
 {
     // Made once per running engine, so engines in one process never share a material.
     private sealed class Set

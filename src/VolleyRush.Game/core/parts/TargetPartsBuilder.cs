@@ -12,7 +12,7 @@ namespace Dravik.Content.Targets;
 /// The shared look of targets, enemies and the ending: one material per colour (so copies draw in one
 /// batch), the synthesised sounds, and the small feedbacks every target plays.
 /// </summary>
-internal static class TargetLook
+internal static class TargetPartsBuilder
 {
     // Made once per running engine, so engines in one process never share a clip or material.
     private sealed class Set

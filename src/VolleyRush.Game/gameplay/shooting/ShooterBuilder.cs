@@ -14,7 +14,7 @@ namespace Dravik.Content.Shooting;
 /// the reward-text pool, the reward target and the upgrade particles. The runner template calls it once.
 /// The container starts hidden; <see cref="RunnerShooterController.Show"/> shows it and allows shooting.
 /// </summary>
-public static class ShooterTemplate
+public static class ShooterBuilder
 {
     /// <summary>Bundles in the pool: at fire rate 5 and spread 3 about 30 leave a second and each lives 1.2 s.</summary>
     public const int BundlePoolSize = 48;
@@ -27,13 +27,13 @@ public static class ShooterTemplate
     {
         ShootingLayers.Apply();
         var controller = _runnerRoot.GameObject.AddComponent<RunnerShooterController>();
-        var container = ShootingLook.Child("Shooter", _rotationContainer);
+        var container = ShootingPartsBuilder.Child("Shooter", _rotationContainer);
         controller.m_Container = container.Transform;
         controller.m_PouchValues.Add(1f);
         controller.m_PouchSpecial.Add(0f);
         controller.m_EvolveActive = true;
 
-        var weapons = ShootingLook.Child("Weapons", container.Transform, WeaponPosition);
+        var weapons = ShootingPartsBuilder.Child("Weapons", container.Transform, WeaponPosition);
         controller.m_WeaponContainer = weapons.Transform;
         var pool = BundlePool(_rotationContainer);
         var bowController = BowBuilder.CreateController();
@@ -42,8 +42,8 @@ public static class ShooterTemplate
 
         controller.m_RangeWall = RangeWallBuilder.Build(_rotationContainer, controller.m_ShootData.m_Range);
         PouchConveyorBuilder.Build(controller, container.Transform);
-        var rewards = ShootingLook.Child("RewardsTarget", _rotationContainer, new Vector3(0f, 2.6f, 0f));
-        ShootingLook.Child("RewardTexts", rewards.Transform, new Vector3(0f, 0.6f, 0f));
+        var rewards = ShootingPartsBuilder.Child("RewardsTarget", _rotationContainer, new Vector3(0f, 2.6f, 0f));
+        ShootingPartsBuilder.Child("RewardTexts", rewards.Transform, new Vector3(0f, 0.6f, 0f));
         controller.m_RewardsTarget = rewards.Transform;
         controller.m_RewardTextPooler = RewardTextPool(_rotationContainer);
         controller.m_ArrowCountParticle = Burst(container.Transform, "ArrowCountParticle", new Color(0.45f, 0.75f, 1f, 0.95f));
@@ -56,8 +56,8 @@ public static class ShooterTemplate
 
     private static Pooler BundlePool(Transform _parent)
     {
-        var pooler = ShootingLook.Child("ArrowBundlePool", _parent).AddComponent<Pooler>();
-        pooler.m_Pools = [new Pooler.Pool { m_ObjectPrefab = ArrowBundleTemplate.Template, m_PoolSize = BundlePoolSize }];
+        var pooler = ShootingPartsBuilder.Child("ArrowBundlePool", _parent).AddComponent<Pooler>();
+        pooler.m_Pools = [new Pooler.Pool { m_ObjectPrefab = ArrowBundleBuilder.Template, m_PoolSize = BundlePoolSize }];
         return pooler;
     }
 
@@ -74,14 +74,14 @@ public static class ShooterTemplate
 
     private static Pooler RewardTextPool(Transform _parent)
     {
-        var pooler = ShootingLook.Child("RewardTextPool", _parent).AddComponent<Pooler>();
+        var pooler = ShootingPartsBuilder.Child("RewardTextPool", _parent).AddComponent<Pooler>();
         pooler.m_Pools = [new Pooler.Pool { m_ObjectPrefab = RewardText, m_PoolSize = RewardTextPoolSize }];
         return pooler;
     }
 
     private static ParticleSystem Burst(Transform _parent, string _name, Color _color)
     {
-        var go = ShootingLook.Child(_name, _parent, new Vector3(0f, 1.2f, 0f));
+        var go = ShootingPartsBuilder.Child(_name, _parent, new Vector3(0f, 1.2f, 0f));
         var burst = go.AddComponent<ParticleSystem>();
         burst.Loop = false;
         burst.PlayOnAwake = false;
@@ -102,13 +102,13 @@ public static class ShooterTemplate
     // Show and hide switch the container (the controller tests its active flag); a pop marks volleys and changes.
     private static void AddFeedbacks(RunnerShooterController _controller, Transform _parent, GameObject _container, Transform _weapons)
     {
-        var feedbacks = ShootingLook.Child("ShooterFeedbacks", _parent);
-        var show = ShootingLook.Child("Show", feedbacks.Transform).AddComponent<FeedbackPlayer>();
+        var feedbacks = ShootingPartsBuilder.Child("ShooterFeedbacks", _parent);
+        var show = ShootingPartsBuilder.Child("Show", feedbacks.Transform).AddComponent<FeedbackPlayer>();
         var on = show.AddFeedback<SetActiveFeedback>();
         on.Target = _container;
         on.StateOnPlay = ActiveState.Active;
         _controller.m_ShowFeedbacks = show;
-        var hide = ShootingLook.Child("Hide", feedbacks.Transform).AddComponent<FeedbackPlayer>();
+        var hide = ShootingPartsBuilder.Child("Hide", feedbacks.Transform).AddComponent<FeedbackPlayer>();
         var off = hide.AddFeedback<SetActiveFeedback>();
         off.Target = _container;
         off.StateOnPlay = ActiveState.Inactive;
@@ -121,7 +121,7 @@ public static class ShooterTemplate
 
     private static FeedbackPlayer Punch(Transform _parent, string _name, Transform _target, float _amount, float _duration)
     {
-        var player = ShootingLook.Child(_name, _parent).AddComponent<FeedbackPlayer>();
+        var player = ShootingPartsBuilder.Child(_name, _parent).AddComponent<FeedbackPlayer>();
         var punch = player.AddFeedback<ScalePunchFeedback>();
         punch.Target = _target;
         punch.Punch = new Vector3(_amount);

@@ -6,7 +6,7 @@ using VolleyRush.Engine.Rendering;
 namespace Dravik.Content.Targets;
 
 /// <summary>The enemy army (5 × 5 red soldiers under one red health plate) and the boss with its guard.</summary>
-internal static class EnemyTemplates
+internal static class EnemyBuilder
 {
     public const float SoldierSpacing = 0.95f;
     public const float SoldierHeight = 1.9f;
@@ -16,8 +16,8 @@ internal static class EnemyTemplates
     {
         // The placed root follows the track; the army inside it is turned round, so that its advance (along
         // its own forward) runs at the runner.
-        var placed = TargetLook.Empty("EnemyArmy", _parent);
-        var go = TargetLook.Empty("Army", placed.Transform);
+        var placed = TargetPartsBuilder.Empty("EnemyArmy", _parent);
+        var go = TargetPartsBuilder.Empty("Army", placed.Transform);
         go.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         var army = go.AddComponent<EnemyArmy>();
         army.m_Health = _settings.m_Health;
@@ -39,10 +39,10 @@ internal static class EnemyTemplates
 
     private static EnemyArmySoldiers ArmySoldier(EnemyArmy _army, Vector3 _position, int _index)
     {
-        var go = TargetLook.Empty("Soldier" + _index, _army.Transform, _position);
+        var go = TargetPartsBuilder.Empty("Soldier" + _index, _army.Transform, _position);
         var soldier = go.AddComponent<EnemyArmySoldiers>();
         soldier.m_EnemyArmy = _army;
-        var rig = Rig(go, TargetLook.SoldierRed, TargetLook.SoldierTrim, 1f, 2, _index, _turned: true);
+        var rig = Rig(go, TargetPartsBuilder.SoldierRed, TargetPartsBuilder.SoldierTrim, 1f, 2, _index, _turned: true);
         (soldier.m_EnemyAnim, soldier.m_SkinnedMeshRenderer, soldier.m_Model) = (rig.Figure.Animator, rig.Figure.Body, rig.Figure.Root.Transform);
         (soldier.m_StuckArrows, soldier.m_ArrowHitCollider, soldier.m_DamageFeedbacks) = (rig.Stuck, rig.Aim, rig.Feedbacks);
         return soldier;
@@ -50,18 +50,18 @@ internal static class EnemyTemplates
 
     public static BossEnemy BuildBoss(Transform _parent, BossSettings _settings)
     {
-        var go = TargetLook.Empty("BossEnemy", _parent);
+        var go = TargetPartsBuilder.Empty("BossEnemy", _parent);
         var boss = go.AddComponent<BossEnemy>();
         boss.m_BossHealth = _settings.m_BossHealth;
         boss.m_BossReward = _settings.m_BossReward;
         boss.m_SoldierHealths = _settings.m_SoldierHealths;
         boss.m_SoldierRewards = _settings.m_SoldierRewards;
 
-        var bossObject = TargetLook.Empty("Boss", go.Transform, new Vector3(0f, 0f, 1.2f));
+        var bossObject = TargetPartsBuilder.Empty("Boss", go.Transform, new Vector3(0f, 0f, 1.2f));
         var big = bossObject.AddComponent<Boss>();
-        var rig = Rig(bossObject, TargetLook.BossPurple, TargetLook.BossTrim, BossScale, 10, 99);
+        var rig = Rig(bossObject, TargetPartsBuilder.BossPurple, TargetPartsBuilder.BossTrim, BossScale, 10, 99);
         // A gold crown marks the boss from afar.
-        rig.Figure.Pivot.Find("Helmet")!.GameObject.GetComponent<MeshRenderer>()!.SharedMaterial = TargetLook.Lit(TargetLook.Gold);
+        rig.Figure.Pivot.Find("Helmet")!.GameObject.GetComponent<MeshRenderer>()!.SharedMaterial = TargetPartsBuilder.Lit(TargetPartsBuilder.Gold);
         (big.m_BossAnim, big.m_BossRenderer, big.m_Model) = (rig.Figure.Animator, rig.Figure.Body, rig.Figure.Root.Transform);
         (big.m_StuckArrows, big.m_ArrowHitCollider, big.m_DamageFeedbacks) = (rig.Stuck, rig.Aim, rig.Feedbacks);
         big.m_HealthText = HealthPlate(bossObject.Transform, new Vector3(0f, SoldierHeight * BossScale + 0.9f, 0f), 1.2f);
@@ -79,38 +79,38 @@ internal static class EnemyTemplates
 
     private static BossSoldiers BossSoldier(Transform _parent, Vector3 _position, int _index)
     {
-        var go = TargetLook.Empty("BossSoldier" + _index, _parent, _position);
+        var go = TargetPartsBuilder.Empty("BossSoldier" + _index, _parent, _position);
         var soldier = go.AddComponent<BossSoldiers>();
-        var rig = Rig(go, TargetLook.SoldierRed, TargetLook.BossPurple, 1.1f, 2, 50 + _index);
+        var rig = Rig(go, TargetPartsBuilder.SoldierRed, TargetPartsBuilder.BossPurple, 1.1f, 2, 50 + _index);
         (soldier.m_SoldierAnim, soldier.m_SkinnedMeshRenderer, soldier.m_Model) = (rig.Figure.Animator, rig.Figure.Body, rig.Figure.Root.Transform);
         (soldier.m_StuckArrows, soldier.m_ArrowHitCollider, soldier.m_DamageFeedbacks) = (rig.Stuck, rig.Aim, rig.Feedbacks);
         return soldier;
     }
 
-    private readonly record struct EnemyRig(FigureModel.Parts Figure, Transform Stuck, GameObject Aim, VolleyRush.Engine.Feedbacks.FeedbackPlayer Feedbacks);
+    private readonly record struct EnemyRig(FigureBuilder.Parts Figure, Transform Stuck, GameObject Aim, VolleyRush.Engine.Feedbacks.FeedbackPlayer Feedbacks);
 
     // What every enemy has: its figure, the arrow trigger, the aim box, the stuck arrows and the hit punch.
     private static EnemyRig Rig(GameObject _owner, Color _cloth, Color _trim, float _scale, int _stuck, int _seed, bool _turned = false)
     {
-        var figure = FigureModel.Build(_owner.Transform, _cloth, _trim, _scale, !_turned);
+        var figure = FigureBuilder.Build(_owner.Transform, _cloth, _trim, _scale, !_turned);
         ArrowTargets.TriggerCapsule(_owner, SoldierHeight * _scale, 0.38f * _scale);
         var aim = ArrowTargets.AddAimBox(_owner.Transform, new Vector3(0f, SoldierHeight * 0.5f * _scale, 0f), new Vector3(0.7f, SoldierHeight, 0.5f) * _scale);
         // Decorations go on the side that faces the runner.
-        var front = TargetLook.Empty("Front", _owner.Transform).Transform;
+        var front = TargetPartsBuilder.Empty("Front", _owner.Transform).Transform;
         if (_turned) front.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         var stuck = ArrowTargets.StuckArrows(front, _stuck, new Vector3(0f, 1.1f * _scale, -0.2f * _scale), new Vector2(0.2f, 0.3f) * _scale, 0.55f, _seed);
-        var feedbacks = TargetLook.Punch(_owner, figure.Root.Transform, 0.1f / _scale, TargetLook.HitTick);
+        var feedbacks = TargetPartsBuilder.Punch(_owner, figure.Root.Transform, 0.1f / _scale, TargetPartsBuilder.HitTick);
         return new EnemyRig(figure, stuck, aim, feedbacks);
     }
 
     /// <summary>A red plate with a white number, above its owner; the plate is the label's parent, hidden with it.</summary>
     public static TextMesh HealthPlate(Transform _owner, Vector3 _position, float _size)
     {
-        var display = TargetLook.Empty("HealthDisplay", _owner, _position);
+        var display = TargetPartsBuilder.Empty("HealthDisplay", _owner, _position);
         display.AddComponent<LookCamera>();
-        var label = TargetLook.Empty("HealthText", display.Transform).AddComponent<TextMesh>();
+        var label = TargetPartsBuilder.Empty("HealthText", display.Transform).AddComponent<TextMesh>();
         // The plate belongs to the text: hiding the text's object hides its plate too.
-        var plate = TargetLook.Part(PrimitiveType.Cube, "Plate", label.Transform, new Vector3(0f, 0f, 0.05f), new Vector3(1.9f * _size, 0.75f * _size, 0.05f), new Color(0.80f, 0.10f, 0.12f));
+        var plate = TargetPartsBuilder.Part(PrimitiveType.Cube, "Plate", label.Transform, new Vector3(0f, 0f, 0.05f), new Vector3(1.9f * _size, 0.75f * _size, 0.05f), new Color(0.80f, 0.10f, 0.12f));
         plate.GetComponent<MeshRenderer>()!.CastShadows = false;
         label.CharacterSize = 0.13f * _size;
         label.FontSize = 48;

@@ -20,23 +20,23 @@ internal static class PouchConveyorBuilder
 
     public static void Build(RunnerShooterController _controller, Transform _container)
     {
-        var slots = ShootingLook.Child("Pouch Slots", _container, new Vector3(0f, 2.45f, -0.9f));
+        var slots = ShootingPartsBuilder.Child("Pouch Slots", _container, new Vector3(0f, 2.45f, -0.9f));
         for (int i = 0; i < 4; i++)
-            _controller.m_Targets.Add(ShootingLook.Child("Slot " + i, slots.Transform, new Vector3((i - 1) * SlotStep, 0f, 0f)).Transform);
-        var holder = ShootingLook.Child("BackBulletsHolder", _container, slots.Transform.LocalPosition);
+            _controller.m_Targets.Add(ShootingPartsBuilder.Child("Slot " + i, slots.Transform, new Vector3((i - 1) * SlotStep, 0f, 0f)).Transform);
+        var holder = ShootingPartsBuilder.Child("BackBulletsHolder", _container, slots.Transform.LocalPosition);
         _controller.m_BackBulletsHolder = holder.Transform;
         for (int slot = 0; slot < 3; slot++)
         {
-            var cursor = ShootingLook.Child("Cursor " + slot, holder.Transform, new Vector3((slot - 1) * SlotStep, 0f, 0f));
+            var cursor = ShootingPartsBuilder.Child("Cursor " + slot, holder.Transform, new Vector3((slot - 1) * SlotStep, 0f, 0f));
             var pouch = Pouch(cursor.Transform, slot, _controller.m_Targets[slot]);
             _controller.m_BackPouchs.Add(pouch);
         }
-        ShootingLook.SetLayer(holder, ShootingLayers.Pouches);
+        ShootingPartsBuilder.SetLayer(holder, ShootingLayers.Pouches);
     }
 
     private static BackPouchs Pouch(Transform _cursor, int _slot, Transform _target)
     {
-        var root = ShootingLook.Child("Pouch", _cursor);
+        var root = ShootingPartsBuilder.Child("Pouch", _cursor);
         root.Transform.LocalScale = new Vector3(PouchScale);
         var pouch = root.AddComponent<BackPouchs>();
         pouch.targetInt = _slot;
@@ -51,13 +51,13 @@ internal static class PouchConveyorBuilder
             var position = new Vector3(radius * MathF.Cos(angle), 6.5f + (i % 5) * 0.7f, radius * MathF.Sin(angle) * 0.8f);
             // Outer rings splay outward, like shafts leaning against the sack's rim.
             var tilt = new Vector3(-90f + 9f * ring * MathF.Sin(angle), 0f, -9f * ring * MathF.Cos(angle));
-            var shaft = ShootingLook.Part(PrimitiveType.Arrow, "Pouch Arrow " + i, root.Transform, i % 3 == 0 ? ShootingLook.ArrowWhite : ShootingLook.ArrowBlue,
+            var shaft = ShootingPartsBuilder.Part(PrimitiveType.Arrow, "Pouch Arrow " + i, root.Transform, i % 3 == 0 ? ShootingPartsBuilder.ArrowWhite : ShootingPartsBuilder.ArrowBlue,
                 position, new Vector3(18f, 18f, 9f), tilt);
             shaft.SetActive(i < 1);
         }
-        pouch.blendShape = Sack(root.Transform, "Sack", ShootingLook.PouchLeather, true);
-        pouch.blendShapeSpecial = Sack(root.Transform, "Special Sack", ShootingLook.PouchSpecial, false);
-        var text = ShootingLook.Child("Value", root.Transform, TextPosition).AddComponent<TextMesh>();
+        pouch.blendShape = Sack(root.Transform, "Sack", ShootingPartsBuilder.PouchLeather, true);
+        pouch.blendShapeSpecial = Sack(root.Transform, "Special Sack", ShootingPartsBuilder.PouchSpecial, false);
+        var text = ShootingPartsBuilder.Child("Value", root.Transform, TextPosition).AddComponent<TextMesh>();
         text.Text = "1";
         text.FontSize = 72;
         text.Color = Color.White;
@@ -68,7 +68,7 @@ internal static class PouchConveyorBuilder
 
     private static SkinnedMeshRenderer Sack(Transform _pouch, string _name, Material _material, bool _shown)
     {
-        var sack = ShootingLook.Child(_name, _pouch);
+        var sack = ShootingPartsBuilder.Child(_name, _pouch);
         sack.Transform.LocalScale = new Vector3(SackSize);
         var skin = sack.AddComponent<SkinnedMeshRenderer>();
         skin.SharedMesh = PrimitiveMeshes.Get(PrimitiveType.Pouch);

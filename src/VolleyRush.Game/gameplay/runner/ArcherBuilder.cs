@@ -10,7 +10,7 @@ namespace Dravik.Content;
 /// the left hand. Limbs hang under pivots (hips, shoulders) so the run cycle can swing them; the pivot names
 /// are the paths the animation clips drive.
 /// </summary>
-public static class ArcherModel
+public static class ArcherBuilder
 {
     public const string Hips = "Hips";
     public const string LegLeft = "LegL";

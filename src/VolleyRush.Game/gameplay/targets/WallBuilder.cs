@@ -5,7 +5,7 @@ using VolleyRush.Engine.Rendering;
 namespace Dravik.Content.Targets;
 
 /// <summary>A target wall: 5 × 5 boards on two posts, its reward pouch on top, and the runner's touch box.</summary>
-internal static class WallTemplate
+internal static class WallBuilder
 {
     public const int Columns = 5;
     public const int Rows = 5;
@@ -19,7 +19,7 @@ internal static class WallTemplate
 
     public static TargetBoardCollectible Build(Transform _parent, WallSettings _settings)
     {
-        var go = TargetLook.Empty("TargetWall", _parent);
+        var go = TargetPartsBuilder.Empty("TargetWall", _parent);
         var wall = go.AddComponent<TargetBoardCollectible>();
         wall.m_Healths = new List<int>(_settings.m_Healths);
         wall.m_BreakForArrow = _settings.m_BreakForArrow;
@@ -27,15 +27,15 @@ internal static class WallTemplate
         wall.m_Action = _settings.m_Action;
         wall.m_ForwardSpeed = _settings.m_ForwardSpeed;
         wall.m_MaxForwardPos = _settings.m_MaxForwardPos;
-        wall.m_TargetMaterials = new List<Material>(TargetLook.LayerMaterials);
-        wall.m_ParticleMaterials = new List<Material>(TargetLook.LayerMaterials);
+        wall.m_TargetMaterials = new List<Material>(TargetPartsBuilder.LayerMaterials);
+        wall.m_ParticleMaterials = new List<Material>(TargetPartsBuilder.LayerMaterials);
 
         float width = Columns * (BoardWidth + Gap);
         float height = Rows * (BoardHeight + Gap);
         // The runner's touch: the whole wall, a little deeper than the boards.
         ArrowTargets.TriggerBox(go, new Vector3(0f, 1f, 0f), new Vector3(width + 1f, 2f, 0.6f));
         foreach (float x in new[] { -width * 0.5f - 0.12f, width * 0.5f + 0.12f })
-            TargetLook.Part(PrimitiveType.Cube, "Post", go.Transform, new Vector3(x, (Bottom + height) * 0.5f, 0.05f), new Vector3(0.2f, Bottom + height, 0.2f), TargetLook.Wood);
+            TargetPartsBuilder.Part(PrimitiveType.Cube, "Post", go.Transform, new Vector3(x, (Bottom + height) * 0.5f, 0.05f), new Vector3(0.2f, Bottom + height, 0.2f), TargetPartsBuilder.Wood);
 
         for (int row = 0; row < Rows; row++)
         for (int column = 0; column < Columns; column++)
@@ -44,36 +44,36 @@ internal static class WallTemplate
             wall.m_TargetBoards.Add(Board(wall, position, row * Columns + column));
         }
 
-        wall.m_RewardPouch = PouchTemplate.Build(go.Transform, new Vector3(0f, PouchY, 0f));
+        wall.m_RewardPouch = PouchBuilder.Build(go.Transform, new Vector3(0f, PouchY, 0f));
         MovementStops.Place(go.Transform, _settings.m_StopAhead, width + 4f, wall, null);
         if (_settings.m_Shield != "None") MovementStops.Shield(go.Transform, _settings.m_Shield == "Left" ? -1f : 1f, width, Bottom + height);
-        wall.m_InteractionFeedbacks = TargetLook.Punch(TargetLook.Empty("Collected", go.Transform), wall.m_RewardPouch.Transform, 0.3f, TargetLook.CoinBlip);
+        wall.m_InteractionFeedbacks = TargetPartsBuilder.Punch(TargetPartsBuilder.Empty("Collected", go.Transform), wall.m_RewardPouch.Transform, 0.3f, TargetPartsBuilder.CoinBlip);
         return wall;
     }
 
     private static TargetBoardsSmall Board(TargetBoardCollectible _wall, Vector3 _position, int _index)
     {
-        var go = TargetLook.Empty("Board" + _index, _wall.Transform, _position);
+        var go = TargetPartsBuilder.Empty("Board" + _index, _wall.Transform, _position);
         var board = go.AddComponent<TargetBoardsSmall>();
         board.m_TargetBoardCollectible = _wall;
         ArrowTargets.TriggerBox(go, Vector3.Zero, new Vector3(BoardWidth, BoardHeight, 0.3f));
-        var model = TargetLook.Part(PrimitiveType.Cube, "Model", go.Transform, Vector3.Zero, new Vector3(BoardWidth, BoardHeight, 0.14f), TargetLook.LayerColors[0]);
+        var model = TargetPartsBuilder.Part(PrimitiveType.Cube, "Model", go.Transform, Vector3.Zero, new Vector3(BoardWidth, BoardHeight, 0.14f), TargetPartsBuilder.LayerColors[0]);
         // A bullseye ring so a board reads as a target.
-        TargetLook.Part(PrimitiveType.Cylinder, "Ring", model.Transform, new Vector3(0f, 0f, -0.55f), new Vector3(0.35f, 0.05f, 0.55f), VolleyRush.Engine.Data.Color.White)
+        TargetPartsBuilder.Part(PrimitiveType.Cylinder, "Ring", model.Transform, new Vector3(0f, 0f, -0.55f), new Vector3(0.35f, 0.05f, 0.55f), VolleyRush.Engine.Data.Color.White)
             .Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
         board.m_ModelRenderer = model.GetComponent<MeshRenderer>();
         board.m_MeshRenderer = board.m_ModelRenderer;
         board.m_ArrowHitCollider = ArrowTargets.AddAimBox(go.Transform, Vector3.Zero, new Vector3(BoardWidth, BoardHeight, 0.14f));
         board.stuckArrows = ArrowTargets.StuckArrows(go.Transform, 3, Vector3.Zero, new Vector2(0.35f, 0.18f), 0.6f, _index + 1);
         board.m_BreakParticle = BreakBurst(go.Transform);
-        board.m_DamageFeedbacks = TargetLook.Punch(go, model.Transform, 0.08f, TargetLook.HitTick);
+        board.m_DamageFeedbacks = TargetPartsBuilder.Punch(go, model.Transform, 0.08f, TargetPartsBuilder.HitTick);
         board.m_RespawnFeedbacks = Grow(go);
         return board;
     }
 
     private static ParticleSystem BreakBurst(Transform _parent)
     {
-        var go = TargetLook.Empty("BreakParticle", _parent);
+        var go = TargetPartsBuilder.Empty("BreakParticle", _parent);
         var particles = go.AddComponent<ParticleSystem>();
         particles.PlayOnAwake = false;
         particles.Loop = false;
@@ -88,14 +88,14 @@ internal static class WallTemplate
         var renderer = go.AddComponent<ParticleSystemRenderer>();
         renderer.RenderMode = ParticleRenderMode.Mesh;
         renderer.Mesh = PrimitiveMeshes.Cube;
-        renderer.SharedMaterial = TargetLook.LayerMaterials[0];
+        renderer.SharedMaterial = TargetPartsBuilder.LayerMaterials[0];
         return particles;
     }
 
     // Scales the board back from zero to full size.
     private static VolleyRush.Engine.Feedbacks.FeedbackPlayer Grow(GameObject _board)
     {
-        var player = TargetLook.Empty("Respawn", _board.Transform).AddComponent<VolleyRush.Engine.Feedbacks.FeedbackPlayer>();
+        var player = TargetPartsBuilder.Empty("Respawn", _board.Transform).AddComponent<VolleyRush.Engine.Feedbacks.FeedbackPlayer>();
         var grow = player.AddFeedback<ScaleToFeedback>();
         grow.Target = _board.Transform;
         grow.Duration = 0.25f;

@@ -11,7 +11,7 @@ namespace Dravik.Content.Targets;
 /// the clips can swing them. One controller serves every figure: idle, run (bool "run"), hit (trigger
 /// "hit", a flinch) and death (trigger "death", falls on its back and stays).
 /// </summary>
-internal static class FigureModel
+internal static class FigureBuilder
 {
     public const string PivotPath = "Pivot";
 
@@ -27,15 +27,15 @@ internal static class FigureModel
     /// <summary>Builds a figure about 1.9 units tall (times <paramref name="_scale"/>) standing at the parent's origin, facing −z.</summary>
     public static Parts Build(Transform _parent, Color _cloth, Color _trim, float _scale, bool _turn = true)
     {
-        var root = TargetLook.Empty("Figure", _parent);
+        var root = TargetPartsBuilder.Empty("Figure", _parent);
         root.Transform.LocalScale = new Vector3(_scale);
         // Figures face the runner, which comes from −z (a parent already turned round needs no turn).
         if (_turn) root.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
-        var pivot = TargetLook.Empty(PivotPath, root.Transform).Transform;
-        var body = TargetLook.Part(PrimitiveType.Capsule, "Body", pivot, new Vector3(0f, 1.05f, 0f), new Vector3(0.55f, 0.42f, 0.38f), _cloth);
-        TargetLook.Part(PrimitiveType.Cube, "Belt", pivot, new Vector3(0f, 0.82f, 0f), new Vector3(0.58f, 0.1f, 0.4f), _trim);
-        TargetLook.Part(PrimitiveType.Sphere, "Head", pivot, new Vector3(0f, 1.68f, 0f), new Vector3(0.42f), TargetLook.Skin);
-        TargetLook.Part(PrimitiveType.Cone, "Helmet", pivot, new Vector3(0f, 1.93f, 0f), new Vector3(0.46f, 0.28f, 0.46f), _trim);
+        var pivot = TargetPartsBuilder.Empty(PivotPath, root.Transform).Transform;
+        var body = TargetPartsBuilder.Part(PrimitiveType.Capsule, "Body", pivot, new Vector3(0f, 1.05f, 0f), new Vector3(0.55f, 0.42f, 0.38f), _cloth);
+        TargetPartsBuilder.Part(PrimitiveType.Cube, "Belt", pivot, new Vector3(0f, 0.82f, 0f), new Vector3(0.58f, 0.1f, 0.4f), _trim);
+        TargetPartsBuilder.Part(PrimitiveType.Sphere, "Head", pivot, new Vector3(0f, 1.68f, 0f), new Vector3(0.42f), TargetPartsBuilder.Skin);
+        TargetPartsBuilder.Part(PrimitiveType.Cone, "Helmet", pivot, new Vector3(0f, 1.93f, 0f), new Vector3(0.46f, 0.28f, 0.46f), _trim);
         Limb("ArmL", pivot, new Vector3(-0.36f, 1.38f, 0f), 0.12f, 0.3f, _cloth);
         Limb("ArmR", pivot, new Vector3(0.36f, 1.38f, 0f), 0.12f, 0.3f, _cloth);
         Limb("LegL", pivot, new Vector3(-0.14f, 0.72f, 0f), 0.15f, 0.36f, _trim);
@@ -47,8 +47,8 @@ internal static class FigureModel
 
     private static void Limb(string _name, Transform _pivot, Vector3 _joint, float _thickness, float _halfLength, Color _color)
     {
-        var joint = TargetLook.Empty(_name, _pivot, _joint).Transform;
-        TargetLook.Part(PrimitiveType.Cylinder, _name + "Part", joint, new Vector3(0f, -_halfLength, 0f), new Vector3(_thickness, _halfLength, _thickness), _color);
+        var joint = TargetPartsBuilder.Empty(_name, _pivot, _joint).Transform;
+        TargetPartsBuilder.Part(PrimitiveType.Cylinder, _name + "Part", joint, new Vector3(0f, -_halfLength, 0f), new Vector3(_thickness, _halfLength, _thickness), _color);
     }
 
     public static AnimatorController Controller => VolleyRush.Engine.Hosting.EngineRuntime.Current.GetOrAddSystem(static _ => new Shared()).Controller;

@@ -14,7 +14,7 @@ namespace Dravik.Content;
 /// container holding the "Runner" trigger on a kinematic body, the rotation container with the archer and the
 /// shooter, and the three virtual cameras (start, shooter, finish).
 /// </summary>
-public static class RunnerTemplate
+public static class RunnerBuilder
 {
     public const string RunnerTag = RunnerLookup.RunnerTag;
 
@@ -33,7 +33,7 @@ public static class RunnerTemplate
         box.Size = new Vector3(0.9f, 2f, 0.8f);
         trigger.AddComponent<Rigidbody>().IsKinematic = true;
 
-        var model = ArcherModel.Build(rotation.Transform);
+        var model = ArcherBuilder.Build(rotation.Transform);
         var animator = model.AddComponent<Animator>();
         animator.Controller = RunnerAnimations.Build();
 
@@ -51,7 +51,7 @@ public static class RunnerTemplate
         runner.m_SplineController = follower;
         runner.m_MovementContainer = movement;
         runner.m_RotationContainer = rotation;
-        runner.m_RunnerShooterController = ShooterTemplate.Build(root.Transform, rotation.Transform);
+        runner.m_RunnerShooterController = ShooterBuilder.Build(root.Transform, rotation.Transform);
         runner.m_MovementSystem = root.AddComponent<HorizontalMovementSystem>();
         runner.m_SpeedSystem = root.AddComponent<SpeedSystem>();
         runner.m_SpeedSystem.m_AccelerationSpeed = _settings.m_Speed.m_AccelerationSpeed;

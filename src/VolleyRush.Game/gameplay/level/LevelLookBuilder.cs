@@ -11,7 +11,7 @@ namespace Dravik.Content;
 /// fog's colour at the horizon, and the vertical fog's mist under the track (its object's height is where
 /// the mist begins; its material holds the mist's colour and density).
 /// </summary>
-internal static class LevelLook
+internal static class LevelLookBuilder
 {
     /// <summary>The vertical fog material's colour and density, which the debug options tune too.</summary>
     public const string VerticalFogColorProperty = "Color_58E0201D";

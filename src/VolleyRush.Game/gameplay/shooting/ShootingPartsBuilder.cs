@@ -10,7 +10,7 @@ namespace Dravik.Content.Shooting;
 /// The shared materials of the shooter's models and a helper for primitive parts. One material per colour,
 /// shared by every copy, so hundreds of arrows draw in a handful of instanced batches.
 /// </summary>
-internal static class ShootingLook
+internal static class ShootingPartsBuilder
 {
     // Made once per running engine, so engines in one process never share a material or mesh.
     private sealed class Set

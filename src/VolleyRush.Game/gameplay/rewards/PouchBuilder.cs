@@ -8,13 +8,13 @@ using VolleyRush.Engine.Rendering;
 namespace Dravik.Content.Targets;
 
 /// <summary>A reward pouch: a bulging sack with up to 51 arrow shafts sticking out and its count above it.</summary>
-internal static class PouchTemplate
+internal static class PouchBuilder
 {
     public const string PouchTag = "Pouch";
 
     public static RewardPouch Build(Transform _parent, Vector3 _position)
     {
-        var go = TargetLook.Empty("RewardPouch", _parent, _position);
+        var go = TargetPartsBuilder.Empty("RewardPouch", _parent, _position);
         go.Tag = PouchTag;
         // The pouch layer: arrows and the aiming targets (the runner's range wall among them) pass through it.
         go.Layer = Dravik.Game.ShootingLayers.Pouches;
@@ -30,30 +30,30 @@ internal static class PouchTemplate
         body.Drag = 3f;
         go.AddComponent<VolleyRush.Engine.Physics.ConstantForce>();
 
-        var model = TargetLook.Empty("Model", go.Transform, new Vector3(0f, 0.5f, 0f));
+        var model = TargetPartsBuilder.Empty("Model", go.Transform, new Vector3(0f, 0.5f, 0f));
         var sack = model.AddComponent<SkinnedMeshRenderer>();
         sack.SharedMesh = PrimitiveMeshes.Pouch;
-        sack.SharedMaterial = TargetLook.Lit(TargetLook.PouchCloth);
+        sack.SharedMaterial = TargetPartsBuilder.Lit(TargetPartsBuilder.PouchCloth);
         pouch.blendShape = sack;
 
-        var holder = TargetLook.Empty("Arrows", model.Transform, new Vector3(0f, 0.3f, 0f)).Transform;
+        var holder = TargetPartsBuilder.Empty("Arrows", model.Transform, new Vector3(0f, 0.3f, 0f)).Transform;
         var random = new VolleyRush.Engine.Mathematics.RandomSource(51);
         for (int i = 0; i < RewardPouch.MaxArrowModels; i++)
         {
             float angle = random.Range(0f, MathF.Tau);
             float radius = random.Range(0f, 0.16f);
-            var arrow = TargetLook.Part(PrimitiveType.Arrow, "Arrow" + i, holder,
-                new Vector3(MathF.Cos(angle) * radius, random.Range(0.05f, 0.25f), MathF.Sin(angle) * radius), new Vector3(0.35f, 0.35f, 0.7f), TargetLook.Steel);
+            var arrow = TargetPartsBuilder.Part(PrimitiveType.Arrow, "Arrow" + i, holder,
+                new Vector3(MathF.Cos(angle) * radius, random.Range(0.05f, 0.25f), MathF.Sin(angle) * radius), new Vector3(0.35f, 0.35f, 0.7f), TargetPartsBuilder.Steel);
             // Shafts point up and fan out from the neck.
             arrow.Transform.LocalRotation = VolleyRush.Engine.Mathematics.EulerAngles.ToQuaternion(-90f + random.Range(-20f, 20f), random.Range(0f, 360f), 0f);
             arrow.SetActive(false);
         }
-        TargetLook.Punch(holder.GameObject, model.Transform, 0.12f, null);
+        TargetPartsBuilder.Punch(holder.GameObject, model.Transform, 0.12f, null);
         pouch.m_ArrowHolder = holder;
 
-        pouch.m_RewardText = TargetLook.Label("RewardText", go.Transform, new Vector3(0f, 1.7f, 0f), 0.5f, TargetLook.Gold);
+        pouch.m_RewardText = TargetPartsBuilder.Label("RewardText", go.Transform, new Vector3(0f, 1.7f, 0f), 0.5f, TargetPartsBuilder.Gold);
         pouch.m_RewardText.FontSize = 22;
-        TargetLook.Punch(go, model.Transform, 0.25f, TargetLook.CoinBlip);
+        TargetPartsBuilder.Punch(go, model.Transform, 0.25f, TargetPartsBuilder.CoinBlip);
         pouch.m_TakeRewardFeedback = TakeReward(go.Transform);
         return pouch;
     }
@@ -61,7 +61,7 @@ internal static class PouchTemplate
     // Handed to the runner: it flies over for a moment, then shrinks into the runner's quiver.
     private static FeedbackPlayer TakeReward(Transform _pouch)
     {
-        var player = TargetLook.Empty("TakeReward", _pouch).AddComponent<FeedbackPlayer>();
+        var player = TargetPartsBuilder.Empty("TakeReward", _pouch).AddComponent<FeedbackPlayer>();
         var shrink = player.AddFeedback<ScaleToFeedback>();
         shrink.Target = _pouch;
         shrink.From = Vector3.One;

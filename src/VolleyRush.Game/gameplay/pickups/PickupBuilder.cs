@@ -10,30 +10,30 @@ using VolleyRush.Engine.UI;
 namespace Dravik.Content.Track;
 
 /// <summary>Coins (gold discs standing on edge, facing the runner) and the soldier card with its pool of soldiers.</summary>
-internal static class PickupTemplates
+internal static class PickupBuilder
 {
     public static GameObject CoinRow(TrackBuildContext _context, CoinRowSettings _settings)
     {
-        var root = TrackLook.Child("Coins", _context.Parent);
+        var root = TrackPartsBuilder.Child("Coins", _context.Parent);
         for (int i = 0; i < _settings.m_Count; i++)
         {
             var coin = Coin(root.Transform, new Vector3(0f, 0f, i * _settings.m_Spacing));
             coin.m_isDynamicValue = _settings.m_Dynamic;
             coin.m_Money = _settings.m_Money;
         }
-        TrackLook.Steer(_context, 5f, _context.X);
+        TrackPartsBuilder.Steer(_context, 5f, _context.X);
         return root;
     }
 
     public static CollectibleMoney Coin(Transform? _parent, Vector3 _position)
     {
-        var root = TrackLook.Child("Coin", _parent, _position);
+        var root = TrackPartsBuilder.Child("Coin", _parent, _position);
         var coin = root.AddComponent<CollectibleMoney>();
         Dravik.RunnerGenerator.RunnerLookup.Interacts(coin);
-        var body = TrackLook.Child("Body", root.Transform, new Vector3(0f, 0.8f, 0f)).Transform;
-        TrackLook.Part(PrimitiveType.Cylinder, "Disc", body, TrackLook.Coin, Vector3.Zero, new Vector3(0.7f, 0.06f, 0.7f), new Vector3(90f, 0f, 0f));
-        TrackLook.Part(PrimitiveType.Cylinder, "Mark", body, TrackLook.CoinRim, new Vector3(0f, 0f, -0.07f), new Vector3(0.34f, 0.02f, 0.34f), new Vector3(90f, 0f, 0f));
-        coin.m_Colliders.Add(TrackLook.Trigger(root, new Vector3(0f, 0.8f, 0f), new Vector3(1f, 1.6f, 0.6f)));
+        var body = TrackPartsBuilder.Child("Body", root.Transform, new Vector3(0f, 0.8f, 0f)).Transform;
+        TrackPartsBuilder.Part(PrimitiveType.Cylinder, "Disc", body, TrackPartsBuilder.Coin, Vector3.Zero, new Vector3(0.7f, 0.06f, 0.7f), new Vector3(90f, 0f, 0f));
+        TrackPartsBuilder.Part(PrimitiveType.Cylinder, "Mark", body, TrackPartsBuilder.CoinRim, new Vector3(0f, 0f, -0.07f), new Vector3(0.34f, 0.02f, 0.34f), new Vector3(90f, 0f, 0f));
+        coin.m_Colliders.Add(TrackPartsBuilder.Trigger(root, new Vector3(0f, 0.8f, 0f), new Vector3(1f, 1.6f, 0.6f)));
         coin.m_InteractionFeedback = GameFeedbacks.Pickup(body.GameObject);
         return coin;
     }
@@ -48,31 +48,31 @@ internal static class PickupTemplates
 
     public static GameObject SoldierCard(TrackBuildContext _context, SoldierCardSettings _settings)
     {
-        var root = TrackLook.Child("Soldier Card", _context.Parent);
+        var root = TrackPartsBuilder.Child("Soldier Card", _context.Parent);
         var card = root.AddComponent<CollectibleSoldierCard>();
         Dravik.RunnerGenerator.RunnerLookup.Interacts(card);
         card.m_MaxSoldier = _settings.m_MaxSoldier;
         var module = root.AddComponent<ModuleDamageable>();
         module.m_HealhType = ModuleDamageable.HealthType.Infinity;
-        var body = TrackLook.Child("Body", root.Transform).Transform;
-        TrackLook.Part(PrimitiveType.Cube, "Board", body, TrackLook.CardBack, new Vector3(0f, 1.5f, 0f), new Vector3(2.4f, 1.9f, 0.12f));
-        TrackLook.Part(PrimitiveType.Cylinder, "Stand", body, TrackLook.Post, new Vector3(0f, 0.3f, 0.05f), new Vector3(0.12f, 0.3f, 0.12f));
+        var body = TrackPartsBuilder.Child("Body", root.Transform).Transform;
+        TrackPartsBuilder.Part(PrimitiveType.Cube, "Board", body, TrackPartsBuilder.CardBack, new Vector3(0f, 1.5f, 0f), new Vector3(2.4f, 1.9f, 0.12f));
+        TrackPartsBuilder.Part(PrimitiveType.Cylinder, "Stand", body, TrackPartsBuilder.Post, new Vector3(0f, 0.3f, 0.05f), new Vector3(0.12f, 0.3f, 0.12f));
         var canvas = WorldCanvas.Create("Card Canvas", root.Transform, new Vector3(0f, 1.5f, -0.09f), new Vector2(220f, 170f));
-        UiFactory.Label(canvas, "Title", "SOLDIERS", 26f, TrackLook.Gold, new Vector2(220f, 34f)).RectTransform!.AnchoredPosition = new Vector2(0f, 62f);
+        UiFactory.Label(canvas, "Title", "SOLDIERS", 26f, TrackPartsBuilder.Gold, new Vector2(220f, 34f)).RectTransform!.AnchoredPosition = new Vector2(0f, 62f);
         SoldierIcons(canvas, card);
-        card.m_FillList.Add(WorldCanvas.Bar(canvas, "Progress", new Vector2(190f, 18f), new Vector2(0f, -28f), TrackLook.Good));
+        card.m_FillList.Add(WorldCanvas.Bar(canvas, "Progress", new Vector2(190f, 18f), new Vector2(0f, -28f), TrackPartsBuilder.Good));
         card.m_InfoText = UiFactory.Label(canvas, "Count", "0/" + _settings.m_MaxSoldier, 44f, Color.White, new Vector2(220f, 50f));
         card.m_InfoText.RectTransform!.AnchoredPosition = new Vector2(0f, -62f);
-        var trigger = TrackLook.Trigger(root, new Vector3(0f, 1.4f, 0f), new Vector3(2.4f, 2.8f, 0.8f));
+        var trigger = TrackPartsBuilder.Trigger(root, new Vector3(0f, 1.4f, 0f), new Vector3(2.4f, 2.8f, 0.8f));
         card.m_Colliders.Add(trigger);
-        card.m_Colliders.Add(TrackLook.RayTarget(root.Transform, trigger));
-        card.m_InteractionFeedback = GameFeedbacks.Pickup(body.GameObject, TrackLook.Good);
-        card.m_FullFeedbacks = GameFeedbacks.Gate(body.GameObject, TrackLook.Gold);
+        card.m_Colliders.Add(TrackPartsBuilder.RayTarget(root.Transform, trigger));
+        card.m_InteractionFeedback = GameFeedbacks.Pickup(body.GameObject, TrackPartsBuilder.Good);
+        card.m_FullFeedbacks = GameFeedbacks.Gate(body.GameObject, TrackPartsBuilder.Gold);
         module.m_DamageFeedbacks = GameFeedbacks.Hit(body.GameObject);
         var pool = root.AddComponent<Pooler>();
         pool.m_Pools = [new Pooler.Pool { m_ObjectPrefab = Soldier, m_PoolSize = _settings.m_MaxSoldier }];
         card.m_SoldierPooler = pool;
-        TrackLook.Steer(_context, 6f, _context.X);
+        TrackPartsBuilder.Steer(_context, 6f, _context.X);
         return root;
     }
 
@@ -93,9 +93,9 @@ internal static class PickupTemplates
     public static readonly Template Soldier = new("Soldier", () =>
     {
         var root = new GameObject("Soldier");
-        TrackLook.Part(PrimitiveType.Capsule, "Body", root.Transform, TrackLook.SoldierBlue, new Vector3(0f, 0.14f, 0f), new Vector3(0.09f, 0.1f, 0.07f));
-        TrackLook.Part(PrimitiveType.Sphere, "Head", root.Transform, TrackLook.Post, new Vector3(0f, 0.31f, 0f), new Vector3(0.09f));
-        TrackLook.Part(PrimitiveType.Cube, "Shield", root.Transform, TrackLook.SoldierBlue, new Vector3(0f, 0.16f, 0.05f), new Vector3(0.1f, 0.12f, 0.02f));
+        TrackPartsBuilder.Part(PrimitiveType.Capsule, "Body", root.Transform, TrackPartsBuilder.SoldierBlue, new Vector3(0f, 0.14f, 0f), new Vector3(0.09f, 0.1f, 0.07f));
+        TrackPartsBuilder.Part(PrimitiveType.Sphere, "Head", root.Transform, TrackPartsBuilder.Post, new Vector3(0f, 0.31f, 0f), new Vector3(0.09f));
+        TrackPartsBuilder.Part(PrimitiveType.Cube, "Shield", root.Transform, TrackPartsBuilder.SoldierBlue, new Vector3(0f, 0.16f, 0.05f), new Vector3(0.1f, 0.12f, 0.02f));
         return root;
     });
 }

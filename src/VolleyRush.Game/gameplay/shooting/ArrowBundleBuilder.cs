@@ -11,7 +11,7 @@ namespace Dravik.Content.Shooting;
 /// The pooled arrow bundle: a <see cref="Bullet"/> bundle that hides itself through its own feedback player, and
 /// a rotation object holding 71 single arrows packed tight, entries of the level's arrow field.
 /// </summary>
-public static class ArrowBundleTemplate
+public static class ArrowBundleBuilder
 {
     public const string Name = "ArrowBundle";
     public const int Columns = 9;
@@ -32,7 +32,7 @@ public static class ArrowBundleTemplate
         var off = hide.AddFeedback<SetActiveFeedback>();
         off.Target = root;
         off.StateOnPlay = ActiveState.Inactive;
-        var holder = ShootingLook.Child("Arrows", root.Transform);
+        var holder = ShootingPartsBuilder.Child("Arrows", root.Transform);
         holder.Layer = ShootingLayers.Arrows;
         bundle.m_RotationObject = holder.Transform;
         int rows = (Bullet.ArrowsPerBundle + Columns - 1) / Columns;
@@ -49,7 +49,7 @@ public static class ArrowBundleTemplate
     // renderer, collider or body, and its behaviour stays off (the field eases it out as the bundle flies).
     private static void Arrow(Transform _holder, int _index, Vector3 _local)
     {
-        var arrow = ShootingLook.Child("Arrow " + _index, _holder, _local);
+        var arrow = ShootingPartsBuilder.Child("Arrow " + _index, _holder, _local);
         arrow.Transform.LocalScale = new Vector3(1.3f, 1.3f, 1f);
         arrow.Tag = "Bullet";
         arrow.Layer = ShootingLayers.Arrows;

@@ -12,7 +12,7 @@ namespace Dravik.Content.Track;
 /// and a spray of coins bursts out where it was (a spawn feedback). Both play once, however often the
 /// owner is hit after the first drop.
 /// </summary>
-internal static class HatDropLook
+internal static class HatDropBuilder
 {
     public const float FallSeconds = 0.45f;
     public const float SprayLife = 0.9f;
@@ -21,7 +21,7 @@ internal static class HatDropLook
 
     public static FeedbackPlayer Build(ModuleDropHat _hat, float _height)
     {
-        var player = TrackLook.Child("Drop", _hat.Transform.Parent).AddComponent<FeedbackPlayer>();
+        var player = TrackPartsBuilder.Child("Drop", _hat.Transform.Parent).AddComponent<FeedbackPlayer>();
         var fall = player.AddFeedback<DravikFeedbackPosition>();
         fall.AnimatePositionTargets = [_hat.GameObject];
         fall.Space = DravikFeedbackPosition.Spaces.Local;
@@ -48,7 +48,7 @@ internal static class HatDropLook
         for (int i = 0; i < 5; i++)
         {
             float angle = i * MathF.Tau / 5f;
-            var coin = TrackLook.Part(PrimitiveType.Cylinder, "Coin " + i, root.Transform, TrackLook.Coin,
+            var coin = TrackPartsBuilder.Part(PrimitiveType.Cylinder, "Coin " + i, root.Transform, TrackPartsBuilder.Coin,
                 Vector3.Zero, new Vector3(0.32f, 0.04f, 0.32f), new Vector3(90f, 0f, 0f));
             var fly = coin.AddComponent<SprayCoin>();
             fly.m_Velocity = new Vector3(MathF.Cos(angle) * 2.2f, 4.5f + (i % 2), MathF.Sin(angle) * 1.2f - 1f);

@@ -13,7 +13,7 @@ namespace Dravik.Content.Targets;
 /// The level's ending: the finish line, a row of wide tiles from cool to hot each marked "X" and its
 /// multiplier, the best-so-far flag, and the trophy with its camera on the last tile.
 /// </summary>
-internal static class EndingTemplate
+internal static class EndingBuilder
 {
     public const float TileGap = 0.12f;
 
@@ -35,15 +35,15 @@ internal static class EndingTemplate
 
     public static GameObject Build(Transform _parent, EndingSettings _settings, float _halfWidth)
     {
-        var root = TargetLook.Empty("Ending", _parent);
+        var root = TargetPartsBuilder.Empty("Ending", _parent);
         // One build batch: every tile exists before any tile's enable hook asks whether it is the last.
         EngineRuntime.Build(() =>
         {
             var marker = BuildMarker(root.Transform, _halfWidth);
             var finish = BuildFinish(root.Transform, _halfWidth);
             finish.m_HighScoreController = marker;
-            var generator = TargetLook.Empty("EndingGenerator", root.Transform).AddComponent<RunnerEndingGenerator>();
-            var holder = TargetLook.Empty("PlatformHolder", generator.Transform, new Vector3(0f, 0f, 1f)).Transform;
+            var generator = TargetPartsBuilder.Empty("EndingGenerator", root.Transform).AddComponent<RunnerEndingGenerator>();
+            var holder = TargetPartsBuilder.Empty("PlatformHolder", generator.Transform, new Vector3(0f, 0f, 1f)).Transform;
             generator.PlatformHolder = holder;
             marker.m_RunnerEndingGenerator = generator;
             for (int i = 0; i < _settings.m_TileCount; i++)
@@ -56,14 +56,14 @@ internal static class EndingTemplate
 
     private static FinishController BuildFinish(Transform _parent, float _halfWidth)
     {
-        var go = TargetLook.Empty("FinishController", _parent);
+        var go = TargetPartsBuilder.Empty("FinishController", _parent);
         var finish = go.AddComponent<FinishController>();
         finish.m_InteractionTags = [Dravik.RunnerGenerator.RunnerLookup.RunnerTag];
         finish.m_InteractionLayers = LayerMask.Everything;
         finish.m_Colliders.Add(ArrowTargets.TriggerBox(go, new Vector3(0f, 1.5f, 0f), new Vector3(_halfWidth * 2f + 2f, 3f, 1f)));
         // A chequered strip and banner, the line everyone knows.
-        var white = TargetLook.Lit(new Color(0.97f, 0.97f, 0.97f));
-        var black = TargetLook.Lit(new Color(0.08f, 0.08f, 0.10f));
+        var white = TargetPartsBuilder.Lit(new Color(0.97f, 0.97f, 0.97f));
+        var black = TargetPartsBuilder.Lit(new Color(0.08f, 0.08f, 0.10f));
         const int squares = 10;
         float size = _halfWidth * 2f / squares;
         for (int row = 0; row < 2; row++)
@@ -75,17 +75,17 @@ internal static class EndingTemplate
             square.Transform.LocalScale = new Vector3(size, 0.04f, size);
         }
         foreach (float side in new[] { -1f, 1f })
-            TargetLook.Part(PrimitiveType.Cylinder, "Post", go.Transform, new Vector3(side * (_halfWidth + 0.3f), 2.25f, 0f), new Vector3(0.35f, 2.25f, 0.35f), TargetLook.Gold);
+            TargetPartsBuilder.Part(PrimitiveType.Cylinder, "Post", go.Transform, new Vector3(side * (_halfWidth + 0.3f), 2.25f, 0f), new Vector3(0.35f, 2.25f, 0.35f), TargetPartsBuilder.Gold);
         // Flags on the posts, no banner: the finish camera looks down across the line.
         foreach (float side in new[] { -1f, 1f })
-            TargetLook.Part(PrimitiveType.Cube, "Flag", go.Transform, new Vector3(side * (_halfWidth + 0.3f) - side * 0.55f, 4.1f, 0f), new Vector3(1f, 0.6f, 0.05f), new Color(0.95f, 0.20f, 0.25f));
-        finish.m_InteractionFeedback = TargetLook.Punch(TargetLook.Empty("Crossed", go.Transform), null, 0f, TargetLook.TileChime);
+            TargetPartsBuilder.Part(PrimitiveType.Cube, "Flag", go.Transform, new Vector3(side * (_halfWidth + 0.3f) - side * 0.55f, 4.1f, 0f), new Vector3(1f, 0.6f, 0.05f), new Color(0.95f, 0.20f, 0.25f));
+        finish.m_InteractionFeedback = TargetPartsBuilder.Punch(TargetPartsBuilder.Empty("Crossed", go.Transform), null, 0f, TargetPartsBuilder.TileChime);
         return finish;
     }
 
     private static void BuildTile(Transform _holder, int _index, EndingSettings _settings, float _halfWidth)
     {
-        var go = TargetLook.Empty("Tile" + _index, _holder, new Vector3(0f, 0f, (_index + 0.5f) * _settings.m_TileLength));
+        var go = TargetPartsBuilder.Empty("Tile" + _index, _holder, new Vector3(0f, 0f, (_index + 0.5f) * _settings.m_TileLength));
         var tile = go.AddComponent<EndingGroundController>();
         tile.m_InteractionTags = [Dravik.RunnerGenerator.RunnerLookup.RunnerTag];
         tile.m_InteractionLayers = LayerMask.Everything;
@@ -96,7 +96,7 @@ internal static class EndingTemplate
         surface.Transform.LocalScale = new Vector3(_halfWidth * 2f - 0.2f, 0.1f, _settings.m_TileLength - TileGap);
         tile.GraphicsRenderer = surface.GetComponent<MeshRenderer>();
         // The multiplier towards the near edge, so the trophy on the last tile stands behind it.
-        var text = TargetLook.Empty("Multiplier", go.Transform, new Vector3(0f, 0.12f, -0.22f * _settings.m_TileLength)).AddComponent<TextMesh>();
+        var text = TargetPartsBuilder.Empty("Multiplier", go.Transform, new Vector3(0f, 0.12f, -0.22f * _settings.m_TileLength)).AddComponent<TextMesh>();
         // Lying on the tile, read from the camera behind the runner.
         text.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
         // Drawn long along the track, as road markings are, so the low view does not squash it flat.
@@ -109,8 +109,8 @@ internal static class EndingTemplate
         var color = RowColor(t);
         tile.SelectionColorGradient = Flash(color);
         tile.m_RefEndingObject = Trophy;
-        tile.m_EndingObjectContainer = TargetLook.Empty("EndingObjectContainer", go.Transform, new Vector3(0f, 0f, 0.1f * _settings.m_TileLength)).Transform;
-        tile.m_InteractionFeedback = TargetLook.Punch(TargetLook.Empty("Reached", go.Transform), surface.Transform, 0.06f, TargetLook.TileChime);
+        tile.m_EndingObjectContainer = TargetPartsBuilder.Empty("EndingObjectContainer", go.Transform, new Vector3(0f, 0f, 0.1f * _settings.m_TileLength)).Transform;
+        tile.m_InteractionFeedback = TargetPartsBuilder.Punch(TargetPartsBuilder.Empty("Reached", go.Transform), surface.Transform, 0.06f, TargetPartsBuilder.TileChime);
         tile.ChangeColor(color, _settings.m_FirstMultiplier + _index);
     }
 
@@ -135,16 +135,16 @@ internal static class EndingTemplate
 
     private static HighScoreController BuildMarker(Transform _parent, float _halfWidth)
     {
-        var go = TargetLook.Empty("HighScore", _parent, new Vector3(_halfWidth - 0.6f, 0f, 0f));
+        var go = TargetPartsBuilder.Empty("HighScore", _parent, new Vector3(_halfWidth - 0.6f, 0f, 0f));
         var marker = go.AddComponent<HighScoreController>();
-        var flag = TargetLook.Empty("Flag", go.Transform);
+        var flag = TargetPartsBuilder.Empty("Flag", go.Transform);
         marker.m_Container = flag;
-        TargetLook.Part(PrimitiveType.Cylinder, "Pole", flag.Transform, new Vector3(0f, 1.7f, 0f), new Vector3(0.14f, 1.7f, 0.14f), TargetLook.Steel);
-        TargetLook.Part(PrimitiveType.Cube, "Cloth", flag.Transform, new Vector3(-1.1f, 2.8f, 0f), new Vector3(2.1f, 1.1f, 0.06f), new Color(0.95f, 0.20f, 0.25f));
-        var label = TargetLook.Label("Distance", flag.Transform, new Vector3(-1.1f, 2.8f, -0.1f), 0.1f, Color.White);
+        TargetPartsBuilder.Part(PrimitiveType.Cylinder, "Pole", flag.Transform, new Vector3(0f, 1.7f, 0f), new Vector3(0.14f, 1.7f, 0.14f), TargetPartsBuilder.Steel);
+        TargetPartsBuilder.Part(PrimitiveType.Cube, "Cloth", flag.Transform, new Vector3(-1.1f, 2.8f, 0f), new Vector3(2.1f, 1.1f, 0.06f), new Color(0.95f, 0.20f, 0.25f));
+        var label = TargetPartsBuilder.Label("Distance", flag.Transform, new Vector3(-1.1f, 2.8f, -0.1f), 0.1f, Color.White);
         label.FontSize = 48;
         marker.HighScoreText = label;
-        TargetLook.Label("Best", flag.Transform, new Vector3(-1.1f, 3.6f, -0.1f), 0.08f, TargetLook.Gold).Text = "BEST";
+        TargetPartsBuilder.Label("Best", flag.Transform, new Vector3(-1.1f, 3.6f, -0.1f), 0.08f, TargetPartsBuilder.Gold).Text = "BEST";
         return marker;
     }
 
@@ -152,13 +152,13 @@ internal static class EndingTemplate
     {
         var go = new GameObject("EndingObject");
         var ending = go.AddComponent<EndingObject>();
-        TargetLook.Part(PrimitiveType.Cylinder, "Base", go.Transform, new Vector3(0f, 0.3f, 0f), new Vector3(1.2f, 0.3f, 1.2f), TargetLook.Wood);
-        TargetLook.Part(PrimitiveType.Cylinder, "Stem", go.Transform, new Vector3(0f, 1f, 0f), new Vector3(0.25f, 0.4f, 0.25f), TargetLook.Gold);
-        var cup = TargetLook.Part(PrimitiveType.Sphere, "Cup", go.Transform, new Vector3(0f, 1.8f, 0f), new Vector3(1.1f, 0.9f, 1.1f), TargetLook.Gold);
+        TargetPartsBuilder.Part(PrimitiveType.Cylinder, "Base", go.Transform, new Vector3(0f, 0.3f, 0f), new Vector3(1.2f, 0.3f, 1.2f), TargetPartsBuilder.Wood);
+        TargetPartsBuilder.Part(PrimitiveType.Cylinder, "Stem", go.Transform, new Vector3(0f, 1f, 0f), new Vector3(0.25f, 0.4f, 0.25f), TargetPartsBuilder.Gold);
+        var cup = TargetPartsBuilder.Part(PrimitiveType.Sphere, "Cup", go.Transform, new Vector3(0f, 1.8f, 0f), new Vector3(1.1f, 0.9f, 1.1f), TargetPartsBuilder.Gold);
         cup.AddComponent<Rotate>().eulerAngles = new Vector3(0f, 1f, 0f);
         cup.GetComponent<Rotate>()!.speed = 60f;
-        var show = TargetLook.Empty("Show", go.Transform).AddComponent<FeedbackPlayer>();
-        TargetLook.Sound(show, TargetLook.Fanfare);
+        var show = TargetPartsBuilder.Empty("Show", go.Transform).AddComponent<FeedbackPlayer>();
+        TargetPartsBuilder.Sound(show, TargetPartsBuilder.Fanfare);
         var punch = show.AddFeedback<ScalePunchFeedback>();
         punch.Target = cup.Transform;
         punch.Punch = new Vector3(0.4f);
