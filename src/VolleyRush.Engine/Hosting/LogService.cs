@@ -37,8 +37,17 @@ public sealed class LogService : IDisposable
         DropFile();
         FileFailed = false;
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
         FilePath = path;
+        // The log is never written through a link (or to a device) planted in its place: that is refused
+        // like a failing file, and standard error carries the log.
+        var kind = LocalFiles.KindOf(path);
+        if (kind is PathKind.SymbolicLink or PathKind.Other)
+        {
+            GiveUpFile("it is " + LocalFiles.Describe(kind) + ", not a file of ours", null);
+            return;
+        }
+        if (kind == PathKind.RegularFile) File.Delete(path);
+        file = new StreamWriter(LocalFiles.CreateExclusive(path, FileShare.Read)) { AutoFlush = true };
     }
 
     public void Debug(string text) => Write(new LogMessage(LogLevel.Debug, text, ""));
@@ -85,12 +94,17 @@ public sealed class LogService : IDisposable
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ObjectDisposedException)
         {
-            DropFile();
-            FileFailed = true;
-            System.Console.Error.WriteLine($"warning: cannot write the log file '{FilePath}' ({ex.Message.TrimEnd('.')}); the log goes to standard error only from now on.");
-            if (!EchoToConsole || (level == LogLevel.Debug && !EchoDebug)) System.Console.Error.WriteLine(line);
-            EchoToConsole = true;
+            GiveUpFile(ex.Message.TrimEnd('.'), (line, level));
         }
+    }
+
+    private void GiveUpFile(string reason, (string Text, LogLevel Level)? unwritten)
+    {
+        DropFile();
+        FileFailed = true;
+        System.Console.Error.WriteLine($"warning: cannot write the log file '{FilePath}' ({reason}); the log goes to standard error only from now on.");
+        if (unwritten is { } line && (!EchoToConsole || (line.Level == LogLevel.Debug && !EchoDebug))) System.Console.Error.WriteLine(line.Text);
+        EchoToConsole = true;
     }
 
     // Closing flushes what the writer still holds, which fails again on a full disk; the file is let go either way.
