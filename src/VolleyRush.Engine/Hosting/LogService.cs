@@ -15,8 +15,14 @@ public sealed class LogService : IDisposable
 
     public bool EchoToConsole { get; set; }
 
-    /// <summary>Debug lines are kept out of the console unless asked for.</summary>
+    /// <summary>
+    /// Debug lines (haptics notes, say) are kept out of the console and the log file unless asked for; they
+    /// still reach the message stream and the recent list.
+    /// </summary>
     public bool EchoDebug { get; set; }
+
+    /// <summary>Where the time at the start of each line of the log file comes from.</summary>
+    public TimeProvider Clock { get; set; } = TimeProvider.System;
 
     /// <summary>How many recent messages are kept in memory for tests and the debug panel.</summary>
     public int KeepRecent { get; set; } = 2000;
@@ -72,8 +78,9 @@ public sealed class LogService : IDisposable
             recent.Add(message);
         }
         // The line is built only for somewhere to put it: unechoed debug messages cost no text in play.
-        bool echo = EchoToConsole && (message.Level != LogLevel.Debug || EchoDebug);
-        if (echo || file is not null)
+        bool wanted = message.Level != LogLevel.Debug || EchoDebug;
+        bool echo = EchoToConsole && wanted;
+        if (echo || (file is not null && wanted))
         {
             string line = Format(message);
             if (echo) System.Console.Error.WriteLine(line);
@@ -90,7 +97,9 @@ public sealed class LogService : IDisposable
     {
         try
         {
-            file!.WriteLine(line);
+            // Each line of the file says when it was written (UTC), so a long run's log can be followed.
+            file!.Write(Clock.GetUtcNow().UtcDateTime.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z' ", System.Globalization.CultureInfo.InvariantCulture));
+            file.WriteLine(line);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ObjectDisposedException)
         {

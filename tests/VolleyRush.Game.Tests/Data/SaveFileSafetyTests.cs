@@ -61,4 +61,14 @@ public sealed class SaveFileSafetyTests : GameTest
         Assert.True(File.Exists(SavePath));
         Assert.Equal(PathKind.Missing, LocalFiles.KindOf(SavePath + ".tmp"));
     }
+
+    [Fact]
+    public void AFreshStart_SaysNewPlayerPlainly_AndNothingWorse()
+    {
+        Player.LoadData();
+
+        Assert.Contains("[PlayerData]  New player: there is no save file yet, so play starts at level 1.", Logged(LogLevel.Info));
+        Assert.Empty(Logged(LogLevel.Warning));
+        Assert.Empty(Logged(LogLevel.Error));
+    }
 }
