@@ -6,7 +6,7 @@ namespace VolleyRush.Engine.Data;
 internal static class JsonRecordWriter
 {
     // Deeper than any real save record; past this a record almost surely refers back to itself.
-    private const int MaxDepth = 64;
+    private const int MaxDepth = JsonData.MaxDepth;
 
     public static string Write(object value, JsonTypeInfo info, bool pretty)
     {

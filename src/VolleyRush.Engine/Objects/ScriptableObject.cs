@@ -23,6 +23,13 @@ public abstract class ScriptableObject : EngineObject
         return asset;
     }
 
+    /// <summary>Hands a data asset made at run time to the scene being built, so it goes when that scene unloads.</summary>
+    public static T KeepWithScene<T>(T asset) where T : ScriptableObject
+    {
+        EngineRuntime.Current.Scenes.GiveToScene(asset);
+        return asset;
+    }
+
     public static ScriptableObject CreateInstance(Type type)
     {
         if (!typeof(ScriptableObject).IsAssignableFrom(type) || type.IsAbstract)

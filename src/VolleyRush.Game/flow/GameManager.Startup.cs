@@ -28,6 +28,7 @@ public partial class GameManager
         m_State = State.Initializing;
         while (PlayerData.Instance == null) yield return null;
         PlayerData.Instance.LoadData();
+        Dravik.Feedbacks.SoundSwitch.Apply();
         ApplyLaunchLevel();
         ResetState(LevelLoopStateDB.WaitTapToPlay);
         ResetState(LevelLoopStateDB.Finish);

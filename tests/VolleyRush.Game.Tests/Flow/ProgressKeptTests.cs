@@ -49,6 +49,8 @@ public sealed class ProgressKeptTests : GameTest
         RunUntilEvent(events, "LevelCompleteStart:0");
         Assert.Equal(0, PlayerData.Instance.m_Data.m_PendingLevel?.m_LevelIndex);
         Game.NextLevel();
+        RunUntilState(GameManager.State.WaitingTapToPlay);
+        TapToPlay();
         RunUntilState(GameManager.State.Playing);
         Host.Quit();
 

@@ -23,6 +23,8 @@ public sealed class LevelAssetsTests : GameTest
             Game.FailLevel();
             RunUntilEvent(events, "LevelFailStart:0");
             Game.RestartLevel();
+            RunUntilState(GameManager.State.WaitingTapToPlay);
+            TapToPlay();
             RunUntilState(GameManager.State.Playing);
             counts.Add(Host.Runtime.Resources.LoadedCount);
         }
