@@ -62,10 +62,10 @@ public static class TuningCheck
         {
             case float f:
                 if (!float.IsFinite(f)) return range?.Describe() ?? "a finite number";
-                return range is not null && !range.Contains(f) ? range.Describe() : null;
+                return range is not null && !range.Contains(f) ? range.DescribeFor(f) : null;
             case double d:
                 if (!double.IsFinite(d)) return range?.Describe() ?? "a finite number";
-                return range is not null && !range.Contains(d) ? range.Describe() : null;
+                return range is not null && !range.Contains(d) ? range.DescribeFor(d) : null;
             case int or long:
                 return range is not null && !range.Contains(Convert.ToDouble(value, CultureInfo.InvariantCulture)) ? range.Describe() : null;
             case Enum e:

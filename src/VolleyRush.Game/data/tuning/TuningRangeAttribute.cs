@@ -21,7 +21,13 @@ public sealed class TuningRangeAttribute : Attribute
     /// <summary>What the number counts ("seconds"), for messages.</summary>
     public string Unit { get; }
 
-    public bool Contains(double _value) => _value >= Min && _value <= Max;
+    /// <summary>Whether <see cref="Min"/> itself is refused (a speed must be more than 0, say).</summary>
+    public bool MinExclusive { get; init; }
+
+    public bool Contains(double _value) => (MinExclusive ? _value > Min : _value >= Min) && _value <= Max;
+
+    /// <summary>What is expected of a value that is not contained: the range, and that the minimum itself is out when it is.</summary>
+    public string DescribeFor(double _value) => MinExclusive && _value == Min ? Describe() + ", more than " + Number(Min) : Describe();
 
     public string Describe() => Number(Min) + " to " + Number(Max) + (Unit.Length > 0 ? " " + Unit : "");
 

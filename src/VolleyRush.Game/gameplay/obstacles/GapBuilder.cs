@@ -9,8 +9,17 @@ namespace Dravik.Content.Track;
 /// <summary>A dark chasm over the whole width, with hazard edges; only a runner in the air gets across.</summary>
 internal static class GapBuilder
 {
-    private static readonly Material Depth = TrackPartsBuilder.Lit("Gap Depth", new Color(0.05f, 0.07f, 0.16f));
-    private static readonly Material Mist = TrackPartsBuilder.Lit("Gap Mist", new Color(0.16f, 0.22f, 0.4f));
+    // Made once per running engine, so engines in one process never share a material.
+    private sealed class Set
+    {
+        public readonly Material Depth = TrackPartsBuilder.Lit("Gap Depth", new Color(0.05f, 0.07f, 0.16f));
+        public readonly Material Mist = TrackPartsBuilder.Lit("Gap Mist", new Color(0.16f, 0.22f, 0.4f));
+    }
+
+    private static Set Shared => VolleyRush.Engine.Hosting.EngineRuntime.Current.GetOrAddSystem(static _ => new Set());
+
+    private static Material Depth => Shared.Depth;
+    private static Material Mist => Shared.Mist;
 
     /// <summary>A runner whose feet are higher than this over the surface clears the chasm.</summary>
     public const float ClearHeight = 0.5f;

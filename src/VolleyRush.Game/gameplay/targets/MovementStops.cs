@@ -7,7 +7,15 @@ namespace Dravik.Content.Targets;
 /// <summary>The extras of a moving target: the line that stops its advance, and the glass that swallows arrows.</summary>
 internal static class MovementStops
 {
-    private static readonly Material Glass = new("Arrow Shield", MaterialKind.Transparent) { Color = new VolleyRush.Engine.Data.Color(0.55f, 0.85f, 1f, 0.35f) };
+    // Made once per running engine, so engines in one process never share a material.
+    private sealed class Set
+    {
+        public readonly Material Glass = new("Arrow Shield", MaterialKind.Transparent) { Color = new VolleyRush.Engine.Data.Color(0.55f, 0.85f, 1f, 0.35f) };
+    }
+
+    private static Set Shared => VolleyRush.Engine.Hosting.EngineRuntime.Current.GetOrAddSystem(static _ => new Set());
+
+    private static Material Glass => Shared.Glass;
     private static readonly VolleyRush.Engine.Data.Color Frame = new(0.3f, 0.6f, 0.85f);
 
     /// <summary>

@@ -8,8 +8,17 @@ namespace Dravik.Content.Track;
 /// <summary>A gantry over the track with one board a side: the main way in blue, the branch in gold, arrows pointing off.</summary>
 internal static class BranchSignBuilder
 {
-    private static readonly Material MainBoard = TrackPartsBuilder.Lit("Sign Main", new Color(0.2f, 0.45f, 0.9f));
-    private static readonly Material BranchBoard = TrackPartsBuilder.Lit("Sign Branch", new Color(0.98f, 0.74f, 0.16f));
+    // Made once per running engine, so engines in one process never share a material.
+    private sealed class Set
+    {
+        public readonly Material MainBoard = TrackPartsBuilder.Lit("Sign Main", new Color(0.2f, 0.45f, 0.9f));
+        public readonly Material BranchBoard = TrackPartsBuilder.Lit("Sign Branch", new Color(0.98f, 0.74f, 0.16f));
+    }
+
+    private static Set Shared => VolleyRush.Engine.Hosting.EngineRuntime.Current.GetOrAddSystem(static _ => new Set());
+
+    private static Material MainBoard => Shared.MainBoard;
+    private static Material BranchBoard => Shared.BranchBoard;
 
     public static VolleyRush.Engine.Objects.GameObject Build(TrackBuildContext _context, BranchSignSettings _settings)
     {
