@@ -21,9 +21,16 @@ public sealed class TuningRangeAttribute : Attribute
     /// <summary>What the number counts ("seconds"), for messages.</summary>
     public string Unit { get; }
 
-    public bool Contains(double _value) => _value >= Min && _value <= Max;
+    /// <summary>The value must lie above <see cref="Min"/>, not on it (a rate of 0 would keep a ramp running for ever).</summary>
+    public bool AboveMin { get; set; }
 
-    public string Describe() => Number(Min) + " to " + Number(Max) + (Unit.Length > 0 ? " " + Unit : "");
+    /// <summary>What the message says was expected, where the plain range reads less well ("a rate above 0 per second").</summary>
+    public string? Expected { get; set; }
+
+    public bool Contains(double _value) => (AboveMin ? _value > Min : _value >= Min) && _value <= Max;
+
+    public string Describe() => Expected
+        ?? (AboveMin ? "above " + Number(Min) + " and at most " + Number(Max) : Number(Min) + " to " + Number(Max)) + (Unit.Length > 0 ? " " + Unit : "");
 
     private static string Number(double value) => value.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -10,7 +10,7 @@ public static class GateKinds
 
     public static void Register(TrackObjectCatalogue _catalogue)
     {
-        _catalogue.Register<GatePairSettings>(GatePair, GateTemplates.Pair, s => s.Check());
+        _catalogue.Register<GatePairSettings>(GatePair, GateTemplates.Pair);
         _catalogue.Register<GateSettings>(Gate, GateTemplates.Single);
         _catalogue.Register<SpecialGateSettings>(SpecialGate, SpecialGateTemplate.Build);
     }

@@ -11,9 +11,4 @@ public class GatePairSettings
     /// <summary>How far each gate's centre lies from the pair's centre.</summary>
     [TuningRange(1.7, 6)]
     public float m_Offset = 2f;
-
-    public string? Check() =>
-        m_Left is null ? "key 'm_Left' must be a gate"
-        : m_Right is null ? "key 'm_Right' must be a gate"
-        : null;
 }

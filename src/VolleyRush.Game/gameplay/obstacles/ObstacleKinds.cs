@@ -9,8 +9,8 @@ public static class ObstacleKinds
 
     public static void Register(TrackObjectCatalogue _catalogue)
     {
-        _catalogue.Register<ObstacleSettings>(Barrier, ObstacleTemplates.Block, s => s.Check());
-        _catalogue.Register<ObstacleSettings>(Hexagon, ObstacleTemplates.Hexagon, s => s.Check());
-        _catalogue.Register<ObstacleSettings>(Enemy, ObstacleTemplates.Enemy, s => s.Check());
+        _catalogue.Register<ObstacleSettings>(Barrier, ObstacleTemplates.Block);
+        _catalogue.Register<ObstacleSettings>(Hexagon, ObstacleTemplates.Hexagon);
+        _catalogue.Register<ObstacleSettings>(Enemy, ObstacleTemplates.Enemy);
     }
 }

@@ -5,7 +5,7 @@ namespace Dravik.Content;
 [Serializable]
 public class LevelJump
 {
-    [TuningRange(0, 100, "per second")]
+    [TuningRange(0, 100, "per second", AboveMin = true, Expected = "a rate above 0 per second, at most 100")]
     public float m_JumpSpeed = 2.5f;
     [TuningRange(0, 20)]
     public float m_JumpHeight = 2f;
