@@ -1,4 +1,3 @@
-using Dravik.Core.Data;
 namespace Dravik.Content.Track;
 
 /// <summary>The gate kinds a level file may place: sister pairs, single stat gates and the special gate.</summary>

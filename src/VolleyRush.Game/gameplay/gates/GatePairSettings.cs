@@ -1,4 +1,5 @@
 using Dravik.Core.Data;
+
 namespace Dravik.Content.Track;
 
 /// <summary>A level file's values for two sister gates side by side: the runner gets only the one it takes.</summary>

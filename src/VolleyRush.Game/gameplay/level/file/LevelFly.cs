@@ -1,4 +1,5 @@
 using Dravik.Core.Data;
+
 namespace Dravik.Content;
 
 /// <summary>The fly system's settings: the plain fly's height and duration, and the rise and fall rate.</summary>

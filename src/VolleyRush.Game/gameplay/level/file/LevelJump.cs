@@ -1,4 +1,5 @@
 using Dravik.Core.Data;
+
 namespace Dravik.Content;
 
 /// <summary>The jump system's settings: rise and fall rate per second, the plain jump's height and hold.</summary>

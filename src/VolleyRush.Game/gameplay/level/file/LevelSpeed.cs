@@ -1,4 +1,5 @@
 using Dravik.Core.Data;
+
 namespace Dravik.Content;
 
 /// <summary>The speed system's settings: ramp rate per second and the accepted target speeds.</summary>
