@@ -8,7 +8,7 @@ namespace Dravik.Content;
 /// The designer files of the game, read from the content folder next to the game's assembly (tests point
 /// it elsewhere). Bad content is rejected on reading with a <see cref="ContentException"/>.
 /// </summary>
-public sealed class GameContent
+public sealed class GameContent : IContentFiles
 {
     public const string ParametersFile = "Parameters.json";
     public const string IncrementalFile = "Incremental.json";
@@ -86,7 +86,18 @@ public sealed class GameContent
     public LevelFile ReadLevel(string _levelName)
     {
         if (m_Levels.TryGetValue(_levelName, out var known)) return known;
-        var level = LevelFileReader.Read(this, _levelName, Track.TrackObjectCatalogue.Game);
+        var level = LevelFileReader.Read(this, _levelName, Track.TrackObjectKinds.Game);
+        m_Levels[_levelName] = level;
+        return level;
+    }
+
+    /// <summary>
+    /// Reads a level file again after it changed on disk. A good file replaces the one in use, so the level's
+    /// next build has it; a bad one throws <see cref="ContentException"/> and the one in use stays.
+    /// </summary>
+    public LevelFile ReloadLevel(string _levelName)
+    {
+        var level = LevelFileReader.Read(this, _levelName, Track.TrackObjectKinds.Game);
         m_Levels[_levelName] = level;
         return level;
     }

@@ -58,7 +58,7 @@ internal static class EndingTemplate
     {
         var go = TargetLook.Empty("FinishController", _parent);
         var finish = go.AddComponent<FinishController>();
-        finish.m_InteractionTags = [Dravik.Content.RunnerTemplate.RunnerTag];
+        finish.m_InteractionTags = [Dravik.RunnerGenerator.RunnerLookup.RunnerTag];
         finish.m_InteractionLayers = LayerMask.Everything;
         finish.m_Colliders.Add(ArrowTargets.TriggerBox(go, new Vector3(0f, 1.5f, 0f), new Vector3(_halfWidth * 2f + 2f, 3f, 1f)));
         // A chequered strip and banner, the line everyone knows.
@@ -87,7 +87,7 @@ internal static class EndingTemplate
     {
         var go = TargetLook.Empty("Tile" + _index, _holder, new Vector3(0f, 0f, (_index + 0.5f) * _settings.m_TileLength));
         var tile = go.AddComponent<EndingGroundController>();
-        tile.m_InteractionTags = [Dravik.Content.RunnerTemplate.RunnerTag];
+        tile.m_InteractionTags = [Dravik.RunnerGenerator.RunnerLookup.RunnerTag];
         tile.m_InteractionLayers = LayerMask.Everything;
         tile.m_Colliders.Add(ArrowTargets.TriggerBox(go, new Vector3(0f, 1.5f, 0f), new Vector3(_halfWidth * 2f, 3f, _settings.m_TileLength * 0.5f)));
         var surface = PrimitiveObjects.Create(PrimitiveType.Cube, "Surface", TileMaterial);

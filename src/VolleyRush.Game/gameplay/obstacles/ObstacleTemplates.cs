@@ -169,7 +169,7 @@ internal static class ObstacleTemplates
     private static Transform Common(Obstacle _obstacle, ObstacleSettings _settings, Vector3 _size)
     {
         var root = _obstacle.GameObject;
-        GateTemplates.Interacts(_obstacle);
+        Dravik.RunnerGenerator.RunnerLookup.Interacts(_obstacle);
         var body = TrackLook.Child("Body", root.Transform).Transform;
         var center = new Vector3(0f, _size.Y * 0.5f, 0f);
         var trigger = TrackLook.Trigger(root, center, new Vector3(_size.X, _size.Y, MathF.Max(_size.Z, 0.8f)));
@@ -195,6 +195,7 @@ internal static class ObstacleTemplates
             hat.m_DropType = _settings.m_HatDrop;
             hat.m_RefHatObject = PickupTemplates.HatCoin();
             hat.m_HatObjectContainer = hat.Transform;
+            hat.m_DropHatFeedbacks = HatDropLook.Build(hat, _size.Y + 0.1f);
         }
         if (_settings.m_Movement != "None")
         {

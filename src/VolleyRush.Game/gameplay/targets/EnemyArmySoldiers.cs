@@ -1,4 +1,5 @@
 using Dravik.Game;
+using Dravik.Core;
 using System.Numerics;
 using Dravik.Managers;
 using VolleyRush.Engine.Animation;
@@ -34,7 +35,7 @@ public class EnemyArmySoldiers : Behaviour, IDamageable, IArrowTarget
     protected override void Update()
     {
         // Frozen in place until the army is first hit.
-        if (isSetup || !TargetContacts.GameIs(GameManager.State.WaitingTapToPlay)) return;
+        if (isSetup || !GameSession.IsWaitingTapToPlay) return;
         if (m_EnemyAnim is not null) m_EnemyAnim.Enabled = false;
         isSetup = true;
     }

@@ -12,7 +12,7 @@ public static class TargetKinds
 
     public static void Register(TrackObjectCatalogue _catalogue)
     {
-        _catalogue.Register<WallSettings>(TargetWall, (context, settings) => LineUp(context, WallTemplate.Build(context.Parent, settings).GameObject));
+        _catalogue.Register<WallSettings>(TargetWall, (context, settings) => LineUp(context, WallTemplate.Build(context.Parent, settings).GameObject), WallSettings.Check);
         _catalogue.Register<DummySettings>(Dummy, (context, settings) => LineUp(context, DummyTemplate.Build(context.Parent, settings).GameObject));
         _catalogue.Register<ArmySettings>(EnemyArmy, (context, settings) => LineUp(context, EnemyTemplates.BuildArmy(context.Parent, settings).Transform.Parent!.GameObject), ArmySettings.Check);
         _catalogue.Register<BossSettings>(Boss, (context, settings) => LineUp(context, EnemyTemplates.BuildBoss(context.Parent, settings).GameObject));

@@ -22,8 +22,8 @@ public class DebugOptions : INotifyPropertyChanged
     public const string FogCategory = "Fog Settings";
     public const string VerticalFogCategory = "Vertical Fog Settings";
     public const string SkyCategory = "SkyBox Settings";
-    public const string VerticalFogColorProperty = "Color_58E0201D";
-    public const string VerticalFogDensityProperty = "Vector1_BF525535";
+    public const string VerticalFogColorProperty = Dravik.Content.LevelLook.VerticalFogColorProperty;
+    public const string VerticalFogDensityProperty = Dravik.Content.LevelLook.VerticalFogDensityProperty;
 
     private int m_CurrentLevel = 1;
     private uint m_CoinAmount;

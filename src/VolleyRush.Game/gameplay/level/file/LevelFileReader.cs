@@ -11,7 +11,7 @@ namespace Dravik.Content;
 /// </summary>
 public static class LevelFileReader
 {
-    public static LevelFile Read(GameContent _content, string _levelName, TrackObjectCatalogue _catalogue)
+    public static LevelFile Read(IContentFiles _content, string _levelName, TrackObjectCatalogue _catalogue)
     {
         string relative = _content.LevelPath(_levelName);
         string path = _content.PathOf(relative);

@@ -1,3 +1,4 @@
+using Dravik.Core;
 using System.Numerics;
 using Dravik.Game;
 using Dravik.Managers;
@@ -22,6 +23,12 @@ public class Bullet : Behaviour, IWarmedInPool
     public const float StuckTime = 1.2f;
 
     private bool m_Struck;
+
+    /// <summary>How far a single arrow fans out at most: its packed place times these, sideways and upward.</summary>
+    public static readonly Vector2 FanWidest = new(8.2f, 4.7f);
+
+    /// <summary>How far ahead (or behind) of its bundle a single arrow scatters: from X to Y.</summary>
+    public static readonly Vector2 FanDepth = new(-1.2f, 0.2f);
 
     public Transform? m_RotationObject;
     public bool parentBullet;
@@ -61,8 +68,7 @@ public class Bullet : Behaviour, IWarmedInPool
     {
         if (!parentBullet) return;
         Transform.LocalScale = Vector3.One;
-        var game = GameManager.Instance;
-        if (game == null || game.m_State != GameManager.State.Playing) return;
+        if (!GameSession.IsPlaying) return;
         var arrows = Arrows();
         for (int i = 0; i < arrows.Length; i++)
             if (arrows[i] is { } arrow && arrow.GameObject.ActiveSelf) arrow.Arm();
@@ -100,9 +106,9 @@ public class Bullet : Behaviour, IWarmedInPool
 
     public void SetPositionTrue()
     {
-        randomX = GameRandom.Range(7.2f, 8.2f);
-        randomY = GameRandom.Range(4.2f, 4.7f);
-        randomZ = GameRandom.Range(-1.2f, 0.2f);
+        randomX = GameRandom.Range(7.2f, FanWidest.X);
+        randomY = GameRandom.Range(4.2f, FanWidest.Y);
+        randomZ = GameRandom.Range(FanDepth.X, FanDepth.Y);
         setPosition = true;
     }
 

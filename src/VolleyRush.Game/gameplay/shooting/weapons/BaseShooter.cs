@@ -1,3 +1,4 @@
+using Dravik.Core;
 using Dravik.Managers;
 using VolleyRush.Engine.Animation;
 using VolleyRush.Engine.Objects;
@@ -44,7 +45,7 @@ public partial class BaseShooter : Behaviour
     /// <summary>Every bundle this weapon has fired, each once (the pool hands the same bundles round).</summary>
     public List<GameObject> spawnedBullets = new();
 
-    private static bool IsPlaying => GameManager.Instance != null && GameManager.Instance.m_State == GameManager.State.Playing;
+    private static bool IsPlaying => GameSession.IsPlaying;
 
     protected override void OnEnable() { }
 

@@ -10,7 +10,7 @@ using Dravik.Core.Utilities;
 /// The manager of one level scene: gameplay reaches the level's runner through it, pools put their copies
 /// under its container, and it switches between the level's virtual cameras.
 /// </summary>
-public class LevelManager : SingletonComponent<LevelManager>
+public class LevelManager : SingletonComponent<LevelManager>, IPoolContainer
 {
     /// <summary>The level's main light; the debug options tune it.</summary>
     public Light? m_Light_1;
@@ -24,6 +24,8 @@ public class LevelManager : SingletonComponent<LevelManager>
     public Transform? m_PoolObjectsContainer;
 
     private List<VirtualCamera> m_VCamList = new();
+
+    Transform? IPoolContainer.PoolContainer => m_PoolObjectsContainer;
 
     protected override void Start() => m_VCamList = new List<VirtualCamera>(FindObjectsOfType<VirtualCamera>());
 

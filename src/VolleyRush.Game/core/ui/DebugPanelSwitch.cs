@@ -8,6 +8,12 @@ namespace Dravik.Game;
 /// </summary>
 public sealed class DebugPanelSwitch
 {
+    /// <summary>
+    /// What a start adds to the panel's registry (the debug options and the sound check). Set once by the
+    /// scene registration, which knows the tools; like the scene builders, it is code, not state.
+    /// </summary>
+    public static Action? Starting { get; set; }
+
     public bool IsStarted { get; private set; }
 
     public bool IsOpen { get; private set; }
@@ -21,8 +27,7 @@ public sealed class DebugPanelSwitch
     {
         if (IsStarted) return;
         IsStarted = true;
-        DebugOptions.OnStartup();
-        VolleyRush.Engine.Services.DebugContainers.Register(Dravik.Content.GameSoundCheck.Current, Dravik.Content.GameSoundCheck.Category);
+        Starting?.Invoke();
     }
 
     public void Open()

@@ -15,10 +15,16 @@ public static class GameScenes
 
     public static void RegisterAll()
     {
+        Dravik.Game.DebugPanelSwitch.Starting = static () =>
+        {
+            global::DebugOptions.OnStartup();
+            VolleyRush.Engine.Services.DebugContainers.Register(GameSoundCheck.Current, GameSoundCheck.Category);
+            VolleyRush.Engine.Services.DebugContainers.Register(Dravik.Game.LevelPicker.Of(VolleyRush.Engine.Hosting.EngineRuntime.Current), Dravik.Game.LevelPicker.Category);
+        };
         SceneManager.Register(StartScene, StartSceneBuilder.Build);
         SceneManager.Register(UIScene, UISceneBuilder.Build);
         SceneManager.Register(LoaderScene, _ => LoaderSceneBuilder.Build(StartScene));
         foreach (string level in GameContent.Current.LevelNames())
-            SceneManager.Register(level, _ => LevelSceneBuilder.Build(level));
+            SceneManager.Register(level, _ => LevelSceneBuilder.Build(GameContent.Current.ReadLevel(level)));
     }
 }
