@@ -1,4 +1,5 @@
 using Dravik.Core.Data;
+
 namespace Dravik.Content;
 
 /// <summary>The ending ground after the finish line: its length, rows of ending objects and platforms.</summary>

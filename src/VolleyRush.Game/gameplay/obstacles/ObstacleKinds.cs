@@ -10,9 +10,9 @@ public static class ObstacleKinds
 
     public static void Register(TrackObjectCatalogue _catalogue)
     {
-        _catalogue.Register<ObstacleSettings>(Barrier, ObstacleBuilder.Block, s => s.Check());
-        _catalogue.Register<ObstacleSettings>(Hexagon, ObstacleBuilder.Hexagon, s => s.Check());
-        _catalogue.Register<ObstacleSettings>(Enemy, ObstacleBuilder.Enemy, s => s.Check());
-        _catalogue.Register<GapSettings>(Gap, GapBuilder.Build, s => s.Check());
+        _catalogue.Register<ObstacleSettings>(Barrier, ObstacleBuilder.Block);
+        _catalogue.Register<ObstacleSettings>(Hexagon, ObstacleBuilder.Hexagon);
+        _catalogue.Register<ObstacleSettings>(Enemy, ObstacleBuilder.Enemy);
+        _catalogue.Register<GapSettings>(Gap, GapBuilder.Build);
     }
 }

@@ -1,4 +1,3 @@
-using Dravik.Core.Data;
 namespace Dravik.Content.Track;
 
 /// <summary>The pads on the track surface: speed, jump and fly.</summary>

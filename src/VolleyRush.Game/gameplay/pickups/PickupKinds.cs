@@ -1,4 +1,3 @@
-using Dravik.Core.Data;
 namespace Dravik.Content.Track;
 
 /// <summary>The pickups a level file may place: coin rows and soldier cards.</summary>

@@ -1,4 +1,5 @@
 using Dravik.Core.Data;
+
 namespace Dravik.Content.Targets;
 
 /// <summary>Settings of the reward area: the conveyor back to the walls, the parking slots and the gate ahead.</summary>
