@@ -96,6 +96,7 @@ public static class GameCommandLine
             DrawShotsOnly = result.GetValue(DrawShotsOnly),
             Width = result.GetValue(Width) ?? GameOptions.DefaultWidth,
             Height = result.GetValue(Height) ?? GameOptions.DefaultHeight,
+            SizeGiven = result.GetValue(Width) is not null || result.GetValue(Height) is not null,
         };
         string? problem = Validate(options);
         return problem is null ? ParseOutcome.Run(options) : ParseOutcome.Fail(problem);

@@ -51,17 +51,28 @@ public static class WindowRun
                 errors.WriteLine($"volley-rush: {usage} (see --help)");
                 return GameCommandLine.UsageExitCode;
             }
-            window = GameWindow.Open(options.Width, options.Height, out string? problem);
+            var kept = WindowSettings.Load(dataDir, out string? keptProblem);
+            if (keptProblem is not null) runtime.Log.Warning(keptProblem);
+            bool useKept = kept is not null && !options.SizeGiven;
+            window = useKept ? GameWindow.Open(kept!.Width, kept.Height, out string? problem) : GameWindow.Open(options.Width, options.Height, out problem);
             if (window is null) return Fail(errors, problem!);
+            if (useKept) window.Restore(kept!);
             frame = WindowFrame.Attach(runtime);
             // A script owns the input: the real mouse must not move the pointer between its taps.
             if (script is not null)
                 runtime.InputBackend = new Debug.DebugPanelInput(new ScriptedInput(runtime, script, frame.Panel.CentreOf), frame.Panel, Debug.TypedText.Of(runtime));
             AttachAudio(runtime);
+            if (kept is not null) AudioSystem.Of(runtime).MasterVolume = kept.Volume;
             RunSetup.AttachPlay(runtime, options, output);
             if (RunSetup.Start(runtime, options) is { } startProblem) return Fail(errors, startProblem);
             string? shotProblem = Loop(runtime, window, frame, options, script);
             runtime.Quit();
+            // A run at a size of its own (a test, a screenshot) keeps the player's window as it was, but not the volume.
+            float volume = AudioSystem.Of(runtime).MasterVolume;
+            var keep = options.SizeGiven
+                ? (kept ?? new WindowSettings { Width = GameOptions.DefaultWidth, Height = GameOptions.DefaultHeight }) with { Volume = volume }
+                : window.Remember(kept, volume);
+            if (keep.Save(dataDir) is { } notSaved) runtime.Log.Warning(notSaved);
             return shotProblem is null ? 0 : Fail(errors, shotProblem);
         }
         catch (InvalidOperationException ex) when (frame is null)
