@@ -72,6 +72,15 @@ public static class GameFeedbacks
         return Ready(player);
     }
 
+    /// <summary>A tap that cannot be had (too dear): the thud's sound and a light haptic; the shake is the target's own.</summary>
+    public static FeedbackPlayer Denied(GameObject _target)
+    {
+        var player = Holder(_target, "Denied");
+        Sound(player, GameSounds.Current.Thud, 0.7f);
+        Haptic(player, DravikFeedbackHaptics.HapticTypes.Warning);
+        return Ready(player);
+    }
+
     public static FeedbackPlayer Fanfare(GameObject _target) =>
         Moment(_target, "Fanfare", 0.3f, 0.5f, GameSounds.Current.Fanfare, new Color(1f, 0.55f, 0.25f), 40, DravikFeedbackHaptics.HapticTypes.Success);
 
