@@ -53,7 +53,7 @@ public static class WindowRun
             }
             var kept = WindowSettings.Load(dataDir, out string? keptProblem);
             if (keptProblem is not null) runtime.Log.Warning(keptProblem);
-            bool useKept = kept is not null && !options.SizeGiven;
+            bool useKept = kept is not null && options.KeptSizeWanted;
             window = useKept ? GameWindow.Open(kept!.Width, kept.Height, out string? problem) : GameWindow.Open(options.Width, options.Height, out problem);
             if (window is null) return Fail(errors, problem!);
             if (useKept) window.Restore(kept!);
@@ -69,7 +69,7 @@ public static class WindowRun
             runtime.Quit();
             // A run at a size of its own (a test, a screenshot) keeps the player's window as it was, but not the volume.
             float volume = AudioSystem.Of(runtime).MasterVolume;
-            var keep = options.SizeGiven
+            var keep = !options.KeptSizeWanted
                 ? (kept ?? new WindowSettings { Width = GameOptions.DefaultWidth, Height = GameOptions.DefaultHeight }) with { Volume = volume }
                 : window.Remember(kept, volume);
             if (keep.Save(dataDir) is { } notSaved) runtime.Log.Warning(notSaved);
