@@ -29,8 +29,20 @@ internal sealed class GameWindow : IDisposable
             return null;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        SetIcon();
         Raylib.SetWindowMinSize(VolleyRush.Desktop.CommandLine.GameOptions.MinSide, VolleyRush.Desktop.CommandLine.GameOptions.MinSide);
         return new GameWindow();
+    }
+
+    private static unsafe void SetIcon()
+    {
+        const int size = 64;
+        byte[] pixels = IconPainter.Paint(size);
+        fixed (byte* data = pixels)
+        {
+            var image = new Image { Data = data, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            Raylib.SetWindowIcon(image);
+        }
     }
 
     /// <summary>Puts the window where it was and in full screen if it was; a place off every monitor is ignored.</summary>
