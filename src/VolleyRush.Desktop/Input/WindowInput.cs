@@ -17,6 +17,9 @@ internal sealed class WindowInput : IInputBackend
     /// <param name="typed">Where typed characters go (the debug panel's text fields); none to ignore typing.</param>
     public WindowInput(Debug.TypedText? typed = null) => this.typed = typed;
 
+    /// <summary>Whether the mouse moves and presses the pointer; off while the built-in player holds it.</summary>
+    public bool ReadsPointer { get; set; } = true;
+
     public void Poll(InputState state)
     {
         bool nowFocused = Raylib.IsWindowFocused();
@@ -39,6 +42,7 @@ internal sealed class WindowInput : IInputBackend
         for (int i = 0, c; i < 32 && (c = Raylib.GetCharPressed()) > 0; i++)
             if (typed is not null && c < 0x10000) typed.Add((char)c);
 
+        if (!ReadsPointer) return;
         state.SetPointer(Raylib.GetMousePosition());
         Button(state, PointerButton.Left, MouseButton.Left);
         Button(state, PointerButton.Right, MouseButton.Right);

@@ -37,6 +37,9 @@ public static class WindowRun
             }
         }
         if (DisplayCheck.Problem() is { } noDisplay) return Fail(errors, noDisplay);
+        using var session = ReplaySession.Open(options, errors);
+        if (session is null) return GameLauncher.FailureExitCode;
+        options = session.Options;
         string? dataDir = RunSetup.PrepareDataFolder(options, errors);
         if (dataDir is null) return GameLauncher.FailureExitCode;
 
@@ -44,6 +47,7 @@ public static class WindowRun
             return GameLauncher.FailureExitCode;
         GameWindow? window = null;
         WindowFrame? frame = null;
+        Watch.ContentWatcher? watcher = null;
         try
         {
             if (RunSetup.RegisterScenes(options) is { } usage)
@@ -60,11 +64,14 @@ public static class WindowRun
             frame = WindowFrame.Attach(runtime);
             // A script owns the input: the real mouse must not move the pointer between its taps.
             if (script is not null)
-                runtime.InputBackend = new Debug.DebugPanelInput(new ScriptedInput(runtime, script, frame.Panel.CentreOf), frame.Panel, Debug.TypedText.Of(runtime));
+                frame.PanelInput.Inner = new ScriptedInput(runtime, script, frame.Panel.CentreOf);
             AttachAudio(runtime);
             if (kept is not null) AudioSystem.Of(runtime).MasterVolume = kept.Volume;
-            RunSetup.AttachPlay(runtime, options, output);
+            // The built-in player and a replay own the pointer: the real mouse must not move it under them.
+            if (options.Autoplay) frame.WindowInput.ReadsPointer = false;
+            frame.PanelInput.Inner = RunSetup.AttachDevices(runtime, frame.PanelInput.Inner, options, output, session);
             if (RunSetup.Start(runtime, options) is { } startProblem) return Fail(errors, startProblem);
+            watcher = options.Watch ? Watch.ContentWatcher.Attach(runtime, frame.Atlas) : null;
             string? shotProblem = Loop(runtime, window, frame, options, script);
             runtime.Quit();
             // A run at a size of its own (a test, a screenshot) keeps the player's window as it was, but not the volume.
@@ -73,7 +80,7 @@ public static class WindowRun
                 ? (kept ?? new WindowSettings { Width = GameOptions.DefaultWidth, Height = GameOptions.DefaultHeight }) with { Volume = volume }
                 : window.Remember(kept, volume);
             if (keep.Save(dataDir) is { } notSaved) runtime.Log.Warning(notSaved);
-            return shotProblem is null ? 0 : Fail(errors, shotProblem);
+            return session.Finish(shotProblem is null ? 0 : Fail(errors, shotProblem), errors);
         }
         catch (InvalidOperationException ex) when (frame is null)
         {
@@ -82,6 +89,7 @@ public static class WindowRun
         }
         finally
         {
+            watcher?.Dispose();
             runtime.Dispose();
             frame?.Dispose();
             window?.Dispose();
@@ -103,12 +111,17 @@ public static class WindowRun
             double real = first ? 1.0 / 60.0 : now - last;
             last = now;
             first = false;
-            // The frame about to run is the clock's next one.
-            bool draw = shots is null || shots.Contains(runtime.Clock.FrameCount + 1);
+            // The frames about to run are the clock's next ones; a fast replay plays several per drawn one.
+            bool draw = shots is null || shots.Contains(runtime.Clock.FrameCount + options.Speed);
             frame.Drawing = draw;
             if (draw) Raylib.BeginDrawing();
-            runtime.RunFrame(options.FixedDeltaGiven ? options.FixedDeltaTime : real);
-            bool done = runtime.App.QuitRequested || window.CloseRequested || RunSetup.LimitReached(runtime, options);
+            bool done = false;
+            for (int i = 0; i < options.Speed && !done; i++)
+            {
+                runtime.RunFrame(options.FixedDeltaGiven ? options.FixedDeltaTime : real);
+                done = runtime.App.QuitRequested || RunSetup.LimitReached(runtime, options);
+            }
+            done = done || window.CloseRequested;
             string? shotProblem = done && draw && options.ScreenshotFile is { } shot ? ScreenCapture.Save(shot) : null;
             if (draw && script is not null) SaveScriptShots(runtime, script);
             if (draw) Raylib.EndDrawing();

@@ -37,6 +37,12 @@ internal sealed class WindowFrame : IDisposable
     /// <summary>The debug options panel, drawn over the game's UI while it is open.</summary>
     public DebugPanel Panel { get; }
 
+    /// <summary>The window's keys and mouse.</summary>
+    public WindowInput WindowInput { get; private init; } = null!;
+
+    /// <summary>The engine's input: the panel in front of the devices.</summary>
+    public DebugPanelInput PanelInput { get; private init; } = null!;
+
     public GlyphAtlas Atlas { get; }
 
     public SceneRenderer Scene { get; }
@@ -64,8 +70,10 @@ internal sealed class WindowFrame : IDisposable
         var panel = new DebugPanel(runtime);
         var panelDrawer = new DebugPanelDrawer(panel, atlas);
         var typed = TypedText.Of(runtime);
-        runtime.InputBackend = new DebugPanelInput(new WindowInput(typed), panel, typed);
-        return new WindowFrame(runtime, atlas, scene, ui, panel, panelDrawer);
+        var windowInput = new WindowInput(typed);
+        var panelInput = new DebugPanelInput(windowInput, panel, typed);
+        runtime.InputBackend = panelInput;
+        return new WindowFrame(runtime, atlas, scene, ui, panel, panelDrawer) { WindowInput = windowInput, PanelInput = panelInput };
     }
 
     public void Dispose()
