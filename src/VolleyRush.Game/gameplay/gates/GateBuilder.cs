@@ -18,6 +18,9 @@ internal static class GateBuilder
     public const float Width = 3.4f;
     public const float Height = 3.2f;
 
+    /// <summary>The gate's kind ("FIRE RATE") as tall as fits the panel over the value, so it reads from afar.</summary>
+    public const float CaptionHeight = 0.72f;
+
     public static GameObject Pair(TrackBuildContext _context, GatePairSettings _settings)
     {
         var root = TrackPartsBuilder.Child("Gate Pair", _context.Parent);
@@ -59,7 +62,7 @@ internal static class GateBuilder
         gate.m_IncreaseMultiplier = _settings.m_IncreaseMultiplier;
         gate.m_Preset = Preset();
         var body = Frame(gate, root.Transform, gate.m_RendererFrames, gate.m_RendererTops);
-        gate.m_TypeText = TrackPartsBuilder.Label("Caption", root.Transform, "", new Vector3(0f, 2.6f, -0.12f), 0.56f, Color.White);
+        gate.m_TypeText = TrackPartsBuilder.Label("Caption", root.Transform, "", new Vector3(0f, 2.64f, -0.12f), CaptionHeight, Color.White);
         gate.m_ValueText = TrackPartsBuilder.Label("Value", root.Transform, "", new Vector3(0f, 1.5f, -0.12f), 1.35f, Color.White);
         gate.m_IncreaseMultiplierText = TrackPartsBuilder.Label("Step", root.Transform, "", new Vector3(0f, Height + 0.05f, -0.2f), 0.4f, Color.White);
         StuckArrows(root.Transform, gate.m_StuckArrows);
