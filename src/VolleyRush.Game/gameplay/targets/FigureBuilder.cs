@@ -42,6 +42,8 @@ internal static class FigureBuilder
         Limb("LegR", pivot, new Vector3(0.14f, 0.72f, 0f), 0.15f, 0.36f, _trim);
         var animator = root.AddComponent<Animator>();
         animator.Controller = Controller;
+        // A figure out of the camera's view is not posed (an army's soldiers behind the runner, say).
+        animator.CullRadius = 2.5f * _scale;
         return new Parts(root, pivot, body.GetComponent<MeshRenderer>()!, animator);
     }
 
