@@ -6,11 +6,13 @@ public static class PadKinds
     public const string SpeedPad = "SpeedPad";
     public const string JumpPad = "JumpPad";
     public const string FlyPad = "FlyPad";
+    public const string ModifierPad = "ModifierPad";
 
     public static void Register(TrackObjectCatalogue _catalogue)
     {
         _catalogue.Register<SpeedPadSettings>(SpeedPad, EffectorTemplates.Speed, s => s.Check());
         _catalogue.Register<LiftPadSettings>(JumpPad, EffectorTemplates.Jump, s => s.Check());
         _catalogue.Register<LiftPadSettings>(FlyPad, EffectorTemplates.Fly, s => s.Check());
+        _catalogue.Register<ModifierPadSettings>(ModifierPad, EffectorTemplates.Modifier, s => s.Check());
     }
 }

@@ -50,6 +50,7 @@ public class Boss : Behaviour, IDamageable
         {
             m_Dead = true;
             EnemyFate.Fall(m_Model, m_BossRenderer, m_BossAnim, m_ArrowHitCollider, GetComponent<CapsuleCollider>());
+            Dravik.Managers.LevelReports.Count("bosses");
             m_HealthText?.GameObject.SetActive(false);
             EnemyFate.PayExperience(m_Reward);
         }

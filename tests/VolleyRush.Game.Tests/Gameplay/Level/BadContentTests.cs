@@ -36,7 +36,7 @@ public sealed class BadContentTests : GameTest
     [InlineData("Incremental.json", "\"m_Id\": \"Range\"", "\"m_Id\": \"Damage\"", "m_List[2].m_Id: the id \"Damage\" is used twice")]
     [InlineData("Incremental.json", "{ \"m_Cost\": 0, \"m_Value\": 10 },", "{ \"m_Cost\": 0, \"m_Value\": 10, \"m_Cots\": 5 },",
         "key 'm_List[2].m_Values[0].m_Cots' is not known; expected one of m_Cost, m_Value")]
-    [InlineData("LevelOrder.json", "\"Level_10\"", "\"Level_11\"", "key 'm_LevelList[9]' is \"Level_11\"; expected a level with a file")]
+    [InlineData("LevelOrder.json", "\"Level_20\"", "\"Level_21\"", "key 'm_LevelList[19]' is \"Level_21\"; expected a level with a file")]
     [InlineData("Settings.json", "\"m_UseRemote\": true", "\"m_UseRemote\": 1", "field 'm_UseRemote' expects true or false, found the number 1 at line 2")]
     public void AFaultInAFile_IsRejectedWhenTheAssetsAreMade(string file, string oldText, string newText, string expected)
     {
