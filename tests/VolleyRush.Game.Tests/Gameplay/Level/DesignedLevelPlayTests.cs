@@ -127,4 +127,35 @@ public class DesignedLevelPlayTests : RunnerTest
         // Still standing: the coin came from the hit, not from a break.
         Assert.True(owner.m_Health > 0f);
     }
+
+    [Fact]
+    public void LevelFourteen_MovingTargetsHalt_AtTheirStopLines()
+    {
+        AutoplayLevel(14);
+        var stops = EngineObject.FindObjectsOfType<MovementStopTrigger>();
+        Assert.Equal(7, stops.Length);
+        PlayToTheEnd();
+        Assert.All(stops.Where(s => s.targetBoard is not null), s => Assert.True(s.targetBoard!.stopMovement));
+        Assert.All(stops.Where(s => s.enemyArmy is not null), s => Assert.True(s.enemyArmy!.stopMovement));
+    }
+
+    [Fact]
+    public void LevelEighteen_TheBoostPad_TakesTheRunnerToItsSpeed_AndBack()
+    {
+        AutoplayLevel(18);
+        var pads = EngineObject.FindObjectsOfType<ModifierPad>();
+        Assert.Contains(pads, p => p.m_Kind == ModifierPad.Kind.Speed);
+        Assert.Contains(pads, p => p.m_Kind == ModifierPad.Kind.Jump);
+        Assert.Contains(pads, p => p.m_Kind == ModifierPad.Kind.Fly);
+        float fastest = 0f, highest = 0f;
+        var report = PlayToTheEnd(() =>
+        {
+            if (Game.m_State != GameManager.State.Playing) return;
+            fastest = MathF.Max(fastest, Runner.m_SplineController!.Speed);
+            highest = MathF.Max(highest, Runner.m_MovementContainer!.Transform.LocalPosition.Y);
+        });
+        Assert.InRange(fastest, 10.9f, 11.1f);
+        Assert.InRange(highest, 3.4f, 3.6f);
+        Assert.Equal(0, Met(report, "knockbacks"));
+    }
 }
