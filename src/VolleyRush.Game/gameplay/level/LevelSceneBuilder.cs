@@ -67,7 +67,7 @@ internal static class LevelSceneBuilder
         if (level.m_Finish.Settings is Dravik.Content.Targets.EndingSettings tiles && finishGroup.GetComponentInChildren<Dravik.RunnerGenerator.Ending.RunnerEndingGenerator>() is { } ending)
             EndingRowsBuilder.Build(ending, level.m_Ending, tiles, context.HalfWidth);
         GroundBuilder.Build(trackRoot.Transform, level.m_Track);
-        EnvironmentPlacer.PlaceAll(generator, level, random);
+        EnvironmentPlacer.PlaceAll(generator, level, random, branches);
 
         manager.m_Runner = RunnerBuilder.Build(null, spline, level.m_Runner);
     }

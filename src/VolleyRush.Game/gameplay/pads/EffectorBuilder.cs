@@ -46,6 +46,20 @@ internal static class EffectorBuilder
         return pad.GameObject;
     }
 
+    private static readonly Material PadModifier = TrackPartsBuilder.Lit("Pad Modifier", new Color(0.28f, 0.92f, 0.55f));
+
+    public static GameObject Modifier(TrackBuildContext _context, ModifierPadSettings _settings)
+    {
+        string word = _settings.m_Modifier switch { ModifierPad.Kind.Jump => "HOP", ModifierPad.Kind.Fly => "SOAR", _ => "BOOST" };
+        var pad = Pad<ModifierPad>(_context, "Modifier Pad", PadModifier, word, 2);
+        pad.m_Kind = _settings.m_Modifier;
+        pad.m_Value = _settings.m_Value;
+        pad.m_EffectDuration = _settings.m_Duration;
+        pad.m_Recover = _settings.m_Recover;
+        TrackPartsBuilder.Steer(_context, 5f, _context.X);
+        return pad.GameObject;
+    }
+
     // Chevrons point along the track (forward) for speed-ups and lifts, back for slow-downs.
     private static T Pad<T>(TrackBuildContext _context, string _name, Material _material, string _word, int _chevrons) where T : BaseEffector, new()
     {

@@ -5,7 +5,10 @@ using VolleyRush.Engine.Rendering;
 
 namespace Dravik.Content.Track;
 
-/// <summary>A gantry over the track with one board a side: the main way in blue, the branch in gold, arrows pointing off.</summary>
+/// <summary>
+/// A board on a post at each edge of the track, low enough for the camera to pass over: the main way in
+/// blue, the branch in gold, arrows pointing the way.
+/// </summary>
 internal static class BranchSignBuilder
 {
     // Made once per running engine, so engines in one process never share a material.
@@ -28,19 +31,19 @@ internal static class BranchSignBuilder
         Dravik.RunnerGenerator.RunnerLookup.Interacts(sign);
         float half = _context.HalfWidth;
         sign.m_Colliders.Add(TrackPartsBuilder.Trigger(root, new Vector3(0f, 1.5f, 0f), new Vector3(half * 2f + 2f, 3f, 0.6f)));
-        foreach (float side in new[] { -1f, 1f })
-            TrackPartsBuilder.Part(PrimitiveType.Cylinder, "Post", root.Transform, TrackPartsBuilder.Post, new Vector3(side * (half + 0.3f), 2.4f, 0f), new Vector3(0.2f, 2.4f, 0.2f));
-        TrackPartsBuilder.Part(PrimitiveType.Cube, "Beam", root.Transform, TrackPartsBuilder.Post, new Vector3(0f, 4.7f, 0f), new Vector3(half * 2f + 0.8f, 0.2f, 0.2f));
         float branchSide = _settings.m_BranchSide == BranchSign.Side.Right ? 1f : -1f;
-        Board(root.Transform, -branchSide * half * 0.5f, half, MainBoard, _settings.m_MainLabel, -branchSide);
-        Board(root.Transform, branchSide * half * 0.5f, half, BranchBoard, _settings.m_BranchLabel, branchSide);
+        Board(root.Transform, -branchSide * (half + 1.4f), MainBoard, _settings.m_MainLabel, -branchSide);
+        Board(root.Transform, branchSide * (half + 1.4f), BranchBoard, _settings.m_BranchLabel, branchSide);
+        // The dividing line: on which side of it the runner passes decides.
+        TrackPartsBuilder.Part(PrimitiveType.Cube, "Divide", root.Transform, TrackPartsBuilder.Post, new Vector3(0f, 0.03f, 6f), new Vector3(0.25f, 0.04f, 14f));
         return root;
     }
 
-    private static void Board(VolleyRush.Engine.Objects.Transform _parent, float _x, float _half, Material _material, string _text, float _pointing)
+    private static void Board(VolleyRush.Engine.Objects.Transform _parent, float _x, Material _material, string _text, float _pointing)
     {
-        TrackPartsBuilder.Part(PrimitiveType.Cube, "Board", _parent, _material, new Vector3(_x, 3.9f, 0f), new Vector3(_half * 0.9f, 1.3f, 0.1f));
-        TrackPartsBuilder.Label("Label", _parent, _text, new Vector3(_x, 4.05f, -0.08f), 0.55f, Color.White);
-        TrackPartsBuilder.Label("Arrow", _parent, _pointing > 0f ? ">>" : "<<", new Vector3(_x, 3.5f, -0.08f), 0.45f, Color.White);
+        TrackPartsBuilder.Part(PrimitiveType.Cylinder, "Post", _parent, TrackPartsBuilder.Post, new Vector3(_x, 1.1f, 0.1f), new Vector3(0.18f, 1.1f, 0.18f));
+        TrackPartsBuilder.Part(PrimitiveType.Cube, "Board", _parent, _material, new Vector3(_x, 2.7f, 0f), new Vector3(2.4f, 1.4f, 0.1f));
+        TrackPartsBuilder.Label("Label", _parent, _text, new Vector3(_x, 2.95f, -0.08f), 0.5f, Color.White);
+        TrackPartsBuilder.Label("Arrow", _parent, _pointing > 0f ? ">>" : "<<", new Vector3(_x, 2.35f, -0.08f), 0.45f, Color.White);
     }
 }
