@@ -30,6 +30,12 @@ public static class GenerationCurve
     /// </summary>
     public const int LevelCoins = 24;
 
+    /// <summary>Most of those coins the drawn groups keep: the tail's open rows, which a player rarely misses, hold the rest.</summary>
+    public const int MostDrawnCoins = 10;
+
+    /// <summary>How much of the health growth walls get: their boards take one hit per arrow whatever the damage.</summary>
+    public const float WallShare = 0.25f;
+
     public static int EasyRate(int _step) => Math.Max(1, 3 - _step / 15);
 
     public static int MediumRate(int _step) => 2 + _step / 20;

@@ -67,7 +67,7 @@ public static class LevelGenerator
         }
         float SpotAt(int index) => index * finish / (spots - 1);
         // Every level holds the same coins: the drawn groups' rows are trimmed and the tail's two rows make up the rest.
-        int drawn = TrimCoins(Foresee(level), GenerationCurve.LevelCoins - 2);
+        int drawn = TrimCoins(Foresee(level), GenerationCurve.MostDrawnCoins);
         int topUp = Math.Max(2, GenerationCurve.LevelCoins - drawn);
         int before = Math.Clamp(topUp - 1, 1, MaxRow);
         level.m_Groups.Add(CoinRow("Coins before the reward", SpotAt(spots - TailSpots), before));
@@ -195,7 +195,7 @@ public static class LevelGenerator
         if (entry.Settings is { } settings)
         {
             copy.Settings = JsonData.FromJson(JsonData.ToJson(settings), settings.GetType());
-            HealthScaler.Scale(copy.Settings, health);
+            HealthScaler.Scale(copy.Settings, copy.Settings is WallSettings ? 1f + (health - 1f) * GenerationCurve.WallShare : health);
         }
         return copy;
     }
