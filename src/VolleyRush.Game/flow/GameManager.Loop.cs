@@ -53,5 +53,5 @@ public partial class GameManager
         }
     }
 
-    private static Dictionary<string, object> LevelPayload() => new() { [LevelIndexKey] = m_CurrentLevelIndex };
+    private static LevelStatePayload LevelPayload() => new(m_CurrentLevelIndex);
 }

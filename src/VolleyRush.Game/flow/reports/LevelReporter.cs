@@ -33,20 +33,20 @@ public class LevelReporter : Behaviour
         m_OnComplete ??= _ => Publish(Completed);
         m_OnFail ??= _ => Publish(Failed);
         m_OnClaimed ??= _ => PublishPending();
-        EventManager.StartListening(GameEvents.PlayStart, m_OnPlayStart);
-        EventManager.StartListening(GameEvents.PlayEnd, m_OnPlayEnd);
-        EventManager.StartListening(GameEvents.LevelCompleteStart, m_OnComplete);
-        EventManager.StartListening(GameEvents.LevelFailStart, m_OnFail);
-        EventManager.StartListening(GameEvents.LevelCompleteEnd, m_OnClaimed);
+        GameEventKeys.PlayStart.Listen(m_OnPlayStart);
+        GameEventKeys.PlayEnd.Listen(m_OnPlayEnd);
+        GameEventKeys.LevelCompleteStart.Listen(m_OnComplete);
+        GameEventKeys.LevelFailStart.Listen(m_OnFail);
+        GameEventKeys.LevelCompleteEnd.Listen(m_OnClaimed);
     }
 
     protected override void OnDisable()
     {
-        EventManager.StopListening(GameEvents.PlayStart, m_OnPlayStart!);
-        EventManager.StopListening(GameEvents.PlayEnd, m_OnPlayEnd!);
-        EventManager.StopListening(GameEvents.LevelCompleteStart, m_OnComplete!);
-        EventManager.StopListening(GameEvents.LevelFailStart, m_OnFail!);
-        EventManager.StopListening(GameEvents.LevelCompleteEnd, m_OnClaimed!);
+        GameEventKeys.PlayStart.StopListening(m_OnPlayStart!);
+        GameEventKeys.PlayEnd.StopListening(m_OnPlayEnd!);
+        GameEventKeys.LevelCompleteStart.StopListening(m_OnComplete!);
+        GameEventKeys.LevelFailStart.StopListening(m_OnFail!);
+        GameEventKeys.LevelCompleteEnd.StopListening(m_OnClaimed!);
     }
 
     private static float RunnerDistance => Dravik.RunnerGenerator.RunnerLookup.LevelRunner() is { } runner && runner != null && runner.m_SplineController is { } follower ? follower.Position : 0f;

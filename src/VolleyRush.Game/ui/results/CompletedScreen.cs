@@ -42,7 +42,7 @@ public class CompletedScreen : Screen<CompletedScreen>
     protected override void OnEnable()
     {
         base.OnEnable();
-        ListenShowHide(GameEvents.LevelCompleteStart, GameEvents.LevelCompleteEnd);
+        ListenShowHide(GameEventKeys.LevelCompleteStart, GameEventKeys.LevelCompleteEnd);
         if (m_ChanceMeter == null || m_IsMeterBound) return;
         // Kept across disables, as the meter lives and dies with this screen.
         m_IsMeterBound = true;
@@ -52,7 +52,7 @@ public class CompletedScreen : Screen<CompletedScreen>
 
     protected override void OnDisable()
     {
-        StopShowHide(GameEvents.LevelCompleteStart, GameEvents.LevelCompleteEnd);
+        StopShowHide(GameEventKeys.LevelCompleteStart, GameEventKeys.LevelCompleteEnd);
     }
 
     public override void Show()
