@@ -23,6 +23,9 @@ public static class LevelGenerator
     /// </summary>
     public const int TailSpots = 5;
 
+    /// <summary>Spot 1 holds the dummy; the drawn groups start after it.</summary>
+    public const int FirstDrawnSpot = 2;
+
     /// <param name="_number">The level's number (1-based).</param>
     /// <param name="_shipped">The shipped levels in play order; the last one lends the track's look, runner and ending.</param>
     public static LevelFile Generate(int _number, IReadOnlyList<LevelFile> _shipped)
@@ -50,7 +53,7 @@ public static class LevelGenerator
             {
                 m_PlacementOrder = Dravik.RunnerGenerator.RunnerDifficultyData.PlacementOrder.Random,
                 m_TotalObjectSpot = spots,
-                m_ObjectSpawnStartSpot = 1,
+                m_ObjectSpawnStartSpot = FirstDrawnSpot,
                 m_ObjectSpawnEndSpot = spots - 1 - TailSpots,
                 m_EasyGroupRate = GenerationCurve.EasyRate(step),
                 m_MediumGroupRate = GenerationCurve.MediumRate(step),
@@ -66,6 +69,7 @@ public static class LevelGenerator
             level.m_Groups.Add(copy);
         }
         float SpotAt(int index) => index * finish / (spots - 1);
+        AddTail(level, pool.Dummies, random, health, SpotAt(1), null);
         // Every level holds the same coins: the drawn groups' rows are trimmed and the tail's two rows make up the rest.
         int drawn = TrimCoins(Foresee(level), GenerationCurve.MostDrawnCoins);
         int topUp = Math.Max(2, GenerationCurve.LevelCoins - drawn);
