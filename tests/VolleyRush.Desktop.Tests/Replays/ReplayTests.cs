@@ -123,4 +123,36 @@ public class ReplayTests : IDisposable
         Assert.Contains("played to its end", played.Errors);
         Assert.Equal("{}", File.ReadAllText(Path.Combine(data, "data.json")));
     }
+
+    [Fact]
+    public async Task A_killed_run_leaves_a_replay_up_to_its_last_second_that_plays_back()
+    {
+        string replay = runs.Path("killed.replay");
+        var start = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (string a in new[] { Path.Combine(AppContext.BaseDirectory, "VolleyRush.dll"), "--headless", "--autoplay", "--seed", "2",
+            "--fixed-dt", "0.05", "--seconds", "1000000", "--data-dir", runs.Path("data"), "--record", replay })
+            start.ArgumentList.Add(a);
+        using var process = System.Diagnostics.Process.Start(start)!;
+        var errors = process.StandardError.ReadToEndAsync();
+        var output = process.StandardOutput.ReadToEndAsync();
+        for (int i = 0; i < 600 && SecondsIn(replay) < 20; i++) await Task.Delay(50);
+        process.Kill();
+        Assert.True(process.WaitForExit(30_000), "the run did not die");
+        await errors;
+        await output;
+
+        var file = ReplayFile.Load(replay);
+        Assert.Null(file.EndFrame);
+        Assert.True(file.Samples.Count >= 20, $"only {file.Samples.Count} seconds were left");
+        var played = runs.Headless("--headless", "--replay", replay);
+        Assert.True(played.ExitCode == 0, played.Errors);
+        Assert.Contains($"{file.Samples.Count} of {file.Samples.Count} recorded seconds matched", played.Errors);
+    }
+
+    private static int SecondsIn(string replay)
+    {
+        if (!File.Exists(replay)) return 0;
+        using var stream = new FileStream(replay, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        return new StreamReader(stream).ReadToEnd().Split('\n').Count(l => l.Contains(" h ", StringComparison.Ordinal));
+    }
 }
