@@ -38,7 +38,8 @@ internal sealed class ReplaySession : IDisposable
             errors.WriteLine($"volley-rush: {problem}");
             return null;
         }
-        if (options.ReplayFile is not { } path) return new ReplaySession(options, null, null);
+        // A recorded window run steps by the fixed frame time (1/60 s unless given), as its playback will.
+        if (options.ReplayFile is not { } path) return new ReplaySession(options.RecordFile is null ? options : options with { FixedDeltaGiven = true }, null, null);
         ReplayFile file;
         try
         {

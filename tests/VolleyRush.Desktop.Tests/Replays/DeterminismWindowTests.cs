@@ -45,4 +45,25 @@ public class DeterminismWindowTests : IDisposable
         Assert.True(replayed.ExitCode == 0, replayed.Errors);
         Assert.Contains("the replay played to its end", replayed.Errors);
     }
+
+    [Fact]
+    public void A_scripted_window_run_with_keys_and_drags_replays_headless_with_every_second_matching()
+    {
+        string remote = runs.Path("remote.json");
+        File.WriteAllText(remote, """{"Parameters": {"m_IsDebug": true}}""");
+        string script = runs.Path("steps.txt");
+        File.WriteAllLines(script, ["100 click PlayBtn", "200 drag 270 700 420 700 30", "300 key D", "420 drag 400 720 120 720 40", "520 key D"]);
+        string replay = runs.Path("scripted.replay");
+        var window = GameProcess.RunWindowed("--frames", "720", "--script", script, "--remote-config", remote,
+            "--data-dir", runs.Path("data"), "--record", replay);
+        Assert.True(window.ExitCode == 0, window.Errors);
+        string text = File.ReadAllText(replay);
+        Assert.Contains(" kd D\n", text);
+        Assert.Contains(" bd Left\n", text);
+        Assert.Contains("fixed-dt 0.016666666666666666\n", text);
+
+        var played = runs.Headless("--headless", "--replay", replay);
+        Assert.True(played.ExitCode == 0, played.Errors);
+        Assert.Contains("the replay played to its end; 12 of 12 recorded seconds matched.", played.Errors);
+    }
 }
