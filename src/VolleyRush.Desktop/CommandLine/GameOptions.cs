@@ -9,6 +9,12 @@ public sealed record GameOptions
     public bool Headless { get; init; }
     public bool Autoplay { get; init; }
     public int? Levels { get; init; }
+
+    /// <summary>The built-in player's buying policy (none, cheapest, damage-first).</summary>
+    public string AutoplayBuy { get; init; } = Dravik.Plugins.Autoplay.BuyPolicy.Cheapest;
+
+    /// <summary>Where --report writes the balance report (report.html and its plots), if asked.</summary>
+    public string? ReportDirectory { get; init; }
     public int? Frames { get; init; }
     public double? Seconds { get; init; }
     public string? ScreenshotFile { get; init; }
@@ -18,6 +24,9 @@ public sealed record GameOptions
 
     /// <summary>Whether --fixed-dt was given; a window then steps by it instead of the real frame time.</summary>
     public bool FixedDeltaGiven { get; init; }
+
+    /// <summary>Whether the window draws only the frames a screenshot is taken of.</summary>
+    public bool DrawShotsOnly { get; init; }
 
     /// <summary>A scene to open instead of the game's start scene ("demo" is the renderer's own).</summary>
     public string? Scene { get; init; }

@@ -6,7 +6,8 @@ namespace VolleyRush.Desktop.Input;
 /// <summary>
 /// Keys, mouse and wheel of the window into the engine's input state. The left button is the pointer the
 /// touch package makes finger 0 of. When the window loses focus everything is let go at once, so no key
-/// or finger stays held while the player is elsewhere.
+/// or finger stays held while the player is elsewhere. The first gamepad's buttons and left stick come in
+/// too, and its plugging in and pulling out.
 /// </summary>
 internal sealed class WindowInput : IInputBackend
 {
@@ -22,8 +23,9 @@ internal sealed class WindowInput : IInputBackend
     public void Poll(InputState state)
     {
         bool nowFocused = Raylib.IsWindowFocused();
-        if (focused && !nowFocused) state.ReleaseAll();
+        state.SetFocused(nowFocused);
         focused = nowFocused;
+        PollPad(state);
         if (!nowFocused) return;
 
         var keys = KeyMap.ToWindow;
@@ -47,6 +49,25 @@ internal sealed class WindowInput : IInputBackend
         Button(state, PointerButton.Middle, MouseButton.Middle);
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f) state.AddScroll(wheel);
+    }
+
+    private static readonly (PadButton Pad, GamepadButton Window)[] PadButtons =
+    [
+        (PadButton.A, GamepadButton.RightFaceDown), (PadButton.B, GamepadButton.RightFaceRight),
+        (PadButton.X, GamepadButton.RightFaceLeft), (PadButton.Y, GamepadButton.RightFaceUp),
+        (PadButton.Start, GamepadButton.MiddleRight), (PadButton.Back, GamepadButton.MiddleLeft),
+        (PadButton.DpadUp, GamepadButton.LeftFaceUp), (PadButton.DpadDown, GamepadButton.LeftFaceDown),
+        (PadButton.DpadLeft, GamepadButton.LeftFaceLeft), (PadButton.DpadRight, GamepadButton.LeftFaceRight),
+        (PadButton.LeftShoulder, GamepadButton.LeftTrigger1), (PadButton.RightShoulder, GamepadButton.RightTrigger1),
+    ];
+
+    private void PollPad(InputState state)
+    {
+        bool connected = Raylib.IsGamepadAvailable(0);
+        state.SetPadConnected(connected);
+        if (!connected || !focused) return;
+        foreach (var (pad, window) in PadButtons) state.SetPadButton(pad, Raylib.IsGamepadButtonDown(0, window));
+        state.SetPadStick(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
     }
 
     private static void Button(InputState state, PointerButton button, MouseButton mouse)

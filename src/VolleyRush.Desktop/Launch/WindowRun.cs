@@ -67,7 +67,7 @@ public static class WindowRun
             frame.PanelInput.Inner = RunSetup.AttachDevices(runtime, frame.PanelInput.Inner, options, output, session);
             if (RunSetup.Start(runtime, options) is { } startProblem) return Fail(errors, startProblem);
             watcher = options.Watch ? Watch.ContentWatcher.Attach(runtime, frame.Atlas) : null;
-            string? shotProblem = Loop(runtime, window, options, script);
+            string? shotProblem = Loop(runtime, window, frame, options, script);
             runtime.Quit();
             return session.Finish(shotProblem is null ? 0 : Fail(errors, shotProblem), errors);
         }
@@ -86,9 +86,10 @@ public static class WindowRun
     }
 
     // Runs frames until done; why the closing screenshot could not be written, or null.
-    private static string? Loop(EngineRuntime runtime, GameWindow window, GameOptions options, InputScript? script)
+    private static string? Loop(EngineRuntime runtime, GameWindow window, WindowFrame frame, GameOptions options, InputScript? script)
     {
         using var signals = new QuitSignals(runtime);
+        var shots = options.DrawShotsOnly ? ShotFrames(options, script) : null;
         var watch = Stopwatch.StartNew();
         double last = 0;
         bool first = true;
@@ -99,20 +100,36 @@ public static class WindowRun
             double real = first ? 1.0 / 60.0 : now - last;
             last = now;
             first = false;
-            Raylib.BeginDrawing();
+            // The frames about to run are the clock's next ones; a fast replay plays several per drawn one.
+            bool draw = shots is null || shots.Contains(runtime.Clock.FrameCount + options.Speed);
+            frame.Drawing = draw;
+            if (draw) Raylib.BeginDrawing();
             bool done = false;
-            // A fast replay plays several frames per drawn one; the last one drawn is what is shown.
             for (int i = 0; i < options.Speed && !done; i++)
             {
                 runtime.RunFrame(options.FixedDeltaGiven ? options.FixedDeltaTime : real);
                 done = runtime.App.QuitRequested || RunSetup.LimitReached(runtime, options);
             }
             done = done || window.CloseRequested;
-            string? shotProblem = done && options.ScreenshotFile is { } shot ? ScreenCapture.Save(shot) : null;
-            if (script is not null) SaveScriptShots(runtime, script);
-            Raylib.EndDrawing();
+            string? shotProblem = done && draw && options.ScreenshotFile is { } shot ? ScreenCapture.Save(shot) : null;
+            if (draw && script is not null) SaveScriptShots(runtime, script);
+            if (draw) Raylib.EndDrawing();
+            else Raylib.PollInputEvents();
             if (done) return shotProblem;
         }
+    }
+
+    // The frames a screenshot is taken of: the script's screenshot steps and the last frame. When the last
+    // frame cannot be known beforehand (a closing screenshot without --frames), every frame is drawn.
+    private static HashSet<int>? ShotFrames(GameOptions options, InputScript? script)
+    {
+        if (options.ScreenshotFile is not null && options.Frames is null) return null;
+        var frames = new HashSet<int>();
+        if (script is not null)
+            foreach (var step in script.Steps)
+                if (step.Action == ScriptAction.Screenshot) frames.Add(step.Frame);
+        if (options.ScreenshotFile is not null && options.Frames is { } last) frames.Add(last);
+        return frames;
     }
 
     // A shot that cannot be written is logged; the run goes on so later shots and the test's own checks still come.

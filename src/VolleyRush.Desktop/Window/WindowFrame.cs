@@ -22,9 +22,17 @@ internal sealed class WindowFrame : IDisposable
         Ui = ui;
         Panel = panel;
         this.panelDrawer = panelDrawer;
+        stages = [new DrawSwitch(scene, () => Drawing), new DrawSwitch(ui, () => Drawing), new DrawSwitch(panelDrawer, () => Drawing)];
+        runtime.AddStage(FrameStage.Render, stages[0], StageOrder.SceneDraw);
+        runtime.AddStage(FrameStage.Render, stages[1], StageOrder.UiDraw);
+        runtime.AddStage(FrameStage.Render, stages[2], StageOrder.DebugPanelDraw);
     }
 
     private readonly DebugPanelDrawer panelDrawer;
+    private readonly IFrameStage[] stages;
+
+    /// <summary>Whether this frame is drawn; off, the frame plays (sound included) with nothing drawn.</summary>
+    public bool Drawing { get; set; } = true;
 
     /// <summary>The debug options panel, drawn over the game's UI while it is open.</summary>
     public DebugPanel Panel { get; }
@@ -61,9 +69,6 @@ internal sealed class WindowFrame : IDisposable
         var ui = new UiRenderer(atlas);
         var panel = new DebugPanel(runtime);
         var panelDrawer = new DebugPanelDrawer(panel, atlas);
-        runtime.AddStage(FrameStage.Render, scene, StageOrder.SceneDraw);
-        runtime.AddStage(FrameStage.Render, ui, StageOrder.UiDraw);
-        runtime.AddStage(FrameStage.Render, panelDrawer, StageOrder.DebugPanelDraw);
         var typed = TypedText.Of(runtime);
         var windowInput = new WindowInput(typed);
         var panelInput = new DebugPanelInput(windowInput, panel, typed);
@@ -73,9 +78,7 @@ internal sealed class WindowFrame : IDisposable
 
     public void Dispose()
     {
-        runtime.RemoveStage(FrameStage.Render, Scene);
-        runtime.RemoveStage(FrameStage.Render, Ui);
-        runtime.RemoveStage(FrameStage.Render, panelDrawer);
+        foreach (var stage in stages) runtime.RemoveStage(FrameStage.Render, stage);
         Scene.Dispose();
         Atlas.Dispose();
     }

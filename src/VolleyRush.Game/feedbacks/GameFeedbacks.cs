@@ -23,7 +23,8 @@ namespace Dravik.Content;
 ///   Gate(target, colour)     gate passed: a major chord, a pop, a burst, a medium haptic.
 ///   Evolve(target)           weapon evolves: a rising sweep, a big pop, a burst, the success haptic.
 ///   Thud(target, camera)     obstacle hit: a low thud, a squash, a heavy haptic, and a short shake of the
-///                            virtual camera when one is given.
+///                            virtual camera given, else of the level's shooter camera.
+///   Crash(target)            a heavy break: a thud, a heavy haptic and a longer shake of the level's camera.
 ///   Fanfare(target)          level end: a fanfare, a pop, a confetti burst, the success haptic.
 ///   Click(target)            a UI button: a click blip, a light pop, the selection haptic.
 ///
@@ -69,7 +70,26 @@ public static class GameFeedbacks
             shake.m_Intensity = 1.5f;
             shake.m_Timer = 0.3f;
         }
+        else Shake(player, 1.5f, 0.3f);
         return Ready(player);
+    }
+
+    /// <summary>A heavy break (an ending row, a wall's last board): a thud, a squash and a longer shake of the level's camera.</summary>
+    public static FeedbackPlayer Crash(GameObject _target)
+    {
+        var player = Holder(_target, "Crash");
+        Sound(player, GameSounds.Current.Thud, 1f);
+        Haptic(player, DravikFeedbackHaptics.HapticTypes.Heavy);
+        Shake(player, 2.2f, 0.35f);
+        return Ready(player);
+    }
+
+    // The level's shooter camera shakes; without one (a bare scene) nothing happens.
+    private static void Shake(FeedbackPlayer _player, float _intensity, float _seconds)
+    {
+        var shake = _player.AddFeedback<LevelCameraShakeFeedback>();
+        shake.m_Intensity = _intensity;
+        shake.m_Seconds = _seconds;
     }
 
     public static FeedbackPlayer Fanfare(GameObject _target) =>

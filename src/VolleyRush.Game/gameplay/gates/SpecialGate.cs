@@ -1,3 +1,4 @@
+using Dravik.Core;
 using System.Globalization;
 using System.Numerics;
 using Dravik.Core.Utilities;
@@ -51,8 +52,7 @@ public partial class SpecialGate : Gate
     {
         if (!isSetup)
         {
-            var game = GameManager.Instance;
-            if (game != null && game.m_State == GameManager.State.Playing)
+            if (GameSession.IsPlaying)
             {
                 // Marked first, so a failing display can never make this run again every frame.
                 isSetup = true;
@@ -121,9 +121,18 @@ public partial class SpecialGate : Gate
         m_DamageFeedback?.Play();
     }
 
+    [NonSerialized] private bool m_WarnedNoTrigger;
+
     public void IncreaseValue()
     {
         if (m_CurrentData is null) return;
+        if (!(m_CurrentData.m_TriggerValue > 0f))
+        {
+            // A level that needs no points would evolve on every hit; such a gate stays where it is.
+            if (!m_WarnedNoTrigger) Logger.LogWarning("SpecialGate", "'" + GameObject.Name + "' level " + m_CurrentLevel + " has trigger value " + m_CurrentData.m_TriggerValue + "; hits do not evolve it.");
+            m_WarnedNoTrigger = true;
+            return;
+        }
         if (m_FixedValue + 1f >= m_CurrentData.m_TriggerValue) Evolve();
         else m_FixedValue += 1f;
     }

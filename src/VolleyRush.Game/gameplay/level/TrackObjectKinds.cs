@@ -3,6 +3,9 @@ namespace Dravik.Content.Track;
 /// <summary>The one list of registration methods: each feature folder adds its kinds in a method of its own.</summary>
 public static class TrackObjectKinds
 {
+    /// <summary>The game's catalogue with every kind registered.</summary>
+    public static TrackObjectCatalogue Game { get; } = CreateCatalogue();
+
     public static TrackObjectCatalogue CreateCatalogue()
     {
         var catalogue = new TrackObjectCatalogue();
@@ -14,6 +17,7 @@ public static class TrackObjectKinds
         TargetKinds.Register(catalogue);
         RewardKinds.Register(catalogue);
         EndingKinds.Register(catalogue);
+        JunctionKinds.Register(catalogue);
         return catalogue;
     }
 }

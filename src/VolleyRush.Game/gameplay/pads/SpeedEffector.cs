@@ -33,12 +33,18 @@ public class SpeedEffector : BaseEffector
         base.OnExitInteraction(_collider);
         var runner = RunnerLookup.FromCollider(_collider);
         if (runner == null) return;
-        Change(runner, GetExitSpeed(runner), !m_ContinuousExit);
+        // A leave reaction that asks for the speed the runner is already heading for changes nothing; started
+        // anyway, its ramp would pin the speed where the entry ramp happened to be.
+        float heading = HeadingSpeed(runner);
+        float exit = GetExitSpeed(runner);
+        if (exit == heading) return;
+        Change(runner, exit, !m_ContinuousExit);
     }
 
     public virtual float GetEnterSpeed(Runner _runner) => Compute(CurrentSpeed(_runner), m_SpeedEnter, m_OperatorEnter);
 
-    public virtual float GetExitSpeed(Runner _runner) => Compute(CurrentSpeed(_runner), m_SpeedExit, m_OperatorExit);
+    /// <summary>The leave reaction works on the speed the runner is heading for, not on a ramp's midpoint.</summary>
+    public virtual float GetExitSpeed(Runner _runner) => Compute(HeadingSpeed(_runner), m_SpeedExit, m_OperatorExit);
 
     /// <summary>The wanted speed from the present one; may be infinite or NaN for a division by 0.</summary>
     public static float Compute(float _speed, float _operand, Operator _operator) => _operator switch
@@ -57,6 +63,9 @@ public class SpeedEffector : BaseEffector
     /// <summary>What a level file may not hold: a division by 0.</summary>
     public static string? CheckOperand(Operator _operator, float _operand, string _key) =>
         _operator == Operator.Divide && _operand == 0f ? "key '" + _key + "' divides the speed by 0" : null;
+
+    private static float HeadingSpeed(Runner _runner) =>
+        _runner.m_SpeedSystem != null ? _runner.m_SpeedSystem.HeadingSpeed : CurrentSpeed(_runner);
 
     private static float CurrentSpeed(Runner _runner) => _runner.m_SplineController != null ? _runner.m_SplineController.Speed : 0f;
 

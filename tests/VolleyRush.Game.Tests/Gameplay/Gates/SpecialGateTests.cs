@@ -114,6 +114,19 @@ public sealed class SpecialGateTests : TrackTest
     }
 
     [Fact]
+    public void ATriggerValueOfZero_NeverEvolves_AndSaysSoOnce()
+    {
+        Stats.m_ArrowCount = 0f;
+        StartPlay();
+
+        Shoot(gate, 6);
+        Host.Step(5);
+
+        Assert.Equal((1, 0f), (gate.m_CurrentLevel, gate.m_FixedValue));
+        Assert.Single(Logged(VolleyRush.Engine.Hosting.LogLevel.Warning), m => m.Contains("Special") && m.Contains("trigger"));
+    }
+
+    [Fact]
     public void PassingTheGate_PutsItsRewardIntoTheRunnersPouches()
     {
         StartPlay();

@@ -10,6 +10,14 @@ public class SpeedSystem : BaseRunnerSystem
     public float m_MaxSpeed;
     public float m_MinSpeed;
 
+    // The target of the latest ramp and whether it still runs: what the runner is heading for.
+    private float m_RampTarget;
+    private int m_RampSerial;
+    private int m_RunningSerial;
+
+    /// <summary>The speed the latest ramp is heading for while it runs, else the follower's present speed.</summary>
+    public float HeadingSpeed => m_RunningSerial != 0 ? m_RampTarget : m_SplineController?.Speed ?? 0f;
+
     public virtual void ChangeSpeed(float _speed, float _duration, bool _recover, Action? _callback = null)
     {
         if (!IsActiveAndEnabled) return;
@@ -38,6 +46,9 @@ public class SpeedSystem : BaseRunnerSystem
         if (follower is null) yield break;
         float start = follower.Speed;
         float time = 0f;
+        int serial = ++m_RampSerial;
+        m_RampTarget = _targetSpeed;
+        m_RunningSerial = serial;
         while (time < RampEnd)
         {
             follower.Speed = start + (_targetSpeed - start) * Math.Clamp(time, 0f, 1f);
@@ -45,8 +56,13 @@ public class SpeedSystem : BaseRunnerSystem
             yield return WaitEndOfFrame.Instance;
         }
         follower.Speed = _targetSpeed;
+        if (m_RunningSerial == serial) m_RunningSerial = 0;
     }
 
     /// <summary>Stops every speed change in progress; the speed stays where it is.</summary>
-    public void StopRamps() => StopAllTasks();
+    public void StopRamps()
+    {
+        StopAllTasks();
+        m_RunningSerial = 0;
+    }
 }
