@@ -35,13 +35,14 @@ public class DeterminismWindowTests : IDisposable
         var first = runs.RecordHeadless(headless, level: 1, seed: 5, "data-headless");
         Assert.True(first.ExitCode == 0, first.Errors);
 
-        var window = GameProcess.RunWindowed("--autoplay", "--levels", "1", "--level", "1", "--seed", "5", "--fixed-dt", "0.016666666666666666",
+        // Every frame drawn: the run in the window is the whole window path, renderers included.
+        var window = GameProcess.RunWindowedWith(null, true, "--autoplay", "--levels", "1", "--level", "1", "--seed", "5", "--fixed-dt", "0.016666666666666666",
             "--data-dir", runs.Path("data-window"), "--record", windowed);
         Assert.True(window.ExitCode == 0, window.Errors);
         Assert.Equal(first.Output.Trim(), window.Output.Trim());
         Assert.Equal(ReplayRuns.Seconds(headless), ReplayRuns.Seconds(windowed));
 
-        var replayed = GameProcess.RunWindowed("--replay", headless, "--speed", "4");
+        var replayed = GameProcess.RunWindowedWith(null, true, "--replay", headless, "--speed", "4");
         Assert.True(replayed.ExitCode == 0, replayed.Errors);
         Assert.Contains("the replay played to its end", replayed.Errors);
     }
