@@ -155,4 +155,29 @@ public class ReplayTests : IDisposable
         using var stream = new FileStream(replay, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
         return new StreamReader(stream).ReadToEnd().Split('\n').Count(l => l.Contains(" h ", StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData("not a replay\n", "line 1: expected 'volley-rush replay 1' (is this a replay file?).")]
+    [InlineData("volley-rush replay 1\nversion V\nlevel saved\nseed 1\nfixed-dt 0\n", "line 5: the frame time must be more than 0 and at most 1 second.")]
+    [InlineData("volley-rush replay 1\nversion V\nlevel saved\nseed 1\nfixed-dt 0.02\nscreen 540 960\nsave none\nremote none\nevents\n12 zz 1\n", "line 10: unknown event 'zz'")]
+    [InlineData("volley-rush replay 1\nversion V\nlevel saved\nseed 1\nfixed-dt 0.02\nscreen 540 960\nsave none\nremote none\nevents\n12 kd NoSuchKey\n", "line 10: expected a key, not 'NoSuchKey'.")]
+    public void A_file_that_is_no_good_replay_is_refused_in_one_line_naming_the_line(string text, string fault)
+    {
+        string replay = runs.Path("bad.replay");
+        File.WriteAllText(replay, text);
+        var played = runs.Headless("--headless", "--replay", replay);
+        Assert.Equal(1, played.ExitCode);
+        string line = Assert.Single(played.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith($"volley-rush: {replay} {fault}", line);
+    }
+
+    [Fact]
+    public void A_record_file_that_cannot_be_written_is_refused_before_the_run()
+    {
+        string replay = runs.Path("no-such-folder/run.replay");
+        var run = runs.Headless("--headless", "--frames", "5", "--data-dir", runs.Path("data"), "--record", replay);
+        Assert.Equal(1, run.ExitCode);
+        Assert.Equal($"volley-rush: cannot write the replay '{replay}': the folder '{Path.GetDirectoryName(replay)}' does not exist.", run.Errors.Trim());
+        Assert.False(Directory.Exists(runs.Path("data")), "the run started anyway");
+    }
 }
