@@ -80,7 +80,8 @@ internal sealed class ReplaySession : IDisposable
     /// </summary>
     public IInputBackend? WrapDevices(EngineRuntime runtime, IInputBackend? devices)
     {
-        if (replay is not null) return playback = new InputPlayback(runtime, replay, new GameStateProbe());
+        var typed = Debug.TypedText.Of(runtime);
+        if (replay is not null) return playback = new InputPlayback(runtime, replay, new GameStateProbe(), typed);
         if (Options.RecordFile is not { } path) return devices;
         var header = new ReplayHeader
         {
@@ -94,7 +95,7 @@ internal sealed class ReplaySession : IDisposable
             Remote = Options.RemoteConfigFile is { } remote ? ReadIfThere(Path.GetFullPath(remote)) : null,
         };
         var writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read), new UTF8Encoding(false));
-        return recorder = new InputRecorder(runtime, devices, writer, header, new GameStateProbe());
+        return recorder = new InputRecorder(runtime, devices, writer, header, new GameStateProbe(), typed);
     }
 
     /// <summary>The run's exit code once it ended: a replay that differed fails with its one line.</summary>

@@ -67,4 +67,30 @@ public class DeterminismWindowTests : IDisposable
         Assert.True(played.ExitCode == 0, played.Errors);
         Assert.Contains("the replay played to its end; 12 of 12 recorded seconds matched.", played.Errors);
     }
+
+    [Fact]
+    public void A_level_picked_by_typing_into_the_debug_panel_replays_in_the_window()
+    {
+        string remote = runs.Path("remote.json");
+        File.WriteAllText(remote, """{"Parameters": {"m_IsDebug": true}}""");
+        string script = runs.Path("steps.txt");
+        File.WriteAllLines(script, ["100 click PlayBtn", "200 key F1", "210 click Debug: Levels", "220 click Debug: Pick", "230 type 3",
+            "240 key Enter", "250 click Debug: Play Level", "260 key F1", "400 click PlayBtn"]);
+        string replay = runs.Path("panel.replay");
+        var window = GameProcess.RunWindowed("--frames", "600", "--script", script, "--remote-config", remote,
+            "--data-dir", runs.Path("data"), "--record", replay);
+        Assert.True(window.ExitCode == 0, window.Errors);
+        Assert.Contains("\n230 tx 51\n", File.ReadAllText(replay));
+        Assert.Contains("\"m_CurrentLevelIndex\":2", File.ReadAllText(runs.Path("data/data.json")));
+
+        var played = GameProcess.RunWindowed("--replay", replay);
+        Assert.True(played.ExitCode == 0, played.Errors);
+        Assert.Contains("the replay played to its end; 10 of 10 recorded seconds matched.", played.Errors);
+
+        // Without the typed "3" the panel plays level 1 again, and the replay says so.
+        File.WriteAllText(replay, File.ReadAllText(replay).Replace("\n230 tx 51\n", "\n", StringComparison.Ordinal));
+        var changed = GameProcess.RunWindowed("--replay", replay);
+        Assert.Equal(1, changed.ExitCode);
+        Assert.Contains("the replay differs at second", changed.Errors);
+    }
 }
