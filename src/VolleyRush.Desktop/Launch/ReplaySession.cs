@@ -147,7 +147,9 @@ internal sealed class ReplaySession : IDisposable
             string full = Path.GetFullPath(path);
             string? folder = Path.GetDirectoryName(full);
             if (folder is null || !Directory.Exists(folder)) return $"cannot write the replay '{path}': the folder '{folder}' does not exist.";
+            bool existed = File.Exists(full);
             using (new FileStream(full, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite)) { }
+            if (!existed) File.Delete(full);
             return null;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
