@@ -159,7 +159,10 @@ public class ReplayTests : IDisposable
     [Theory]
     [InlineData("not a replay\n", "line 1: expected 'volley-rush replay 1' (is this a replay file?).")]
     [InlineData("volley-rush replay 1\nversion V\nlevel saved\nseed 1\nfixed-dt 0\n", "line 5: the frame time must be more than 0 and at most 1 second.")]
+    [InlineData("volley-rush replay 1\nversion V\nlevel 0\n", "line 3: a level number is 1 or more.")]
+    [InlineData("volley-rush replay 1\nversion V\nlevel saved\nseed 1\nfixed-dt 0.02\nscreen 540 0\n", "line 6: the screen must be 64 to 16384 pixels a side.")]
     [InlineData("volley-rush replay 1\nversion V\nlevel saved\nseed 1\nfixed-dt 0.02\nscreen 540 960\nsave none\nremote none\nevents\n12 zz 1\n", "line 10: unknown event 'zz'")]
+    [InlineData("volley-rush replay 1\nversion V\nlevel saved\nseed 1\nfixed-dt 0.02\nscreen 540 960\nsave none\nremote none\nevents\n12 pm NaN 3\n", "line 10: expected a finite number, not 'NaN'.")]
     [InlineData("volley-rush replay 1\nversion V\nlevel saved\nseed 1\nfixed-dt 0.02\nscreen 540 960\nsave none\nremote none\nevents\n12 kd NoSuchKey\n", "line 10: expected a key, not 'NoSuchKey'.")]
     public void A_file_that_is_no_good_replay_is_refused_in_one_line_naming_the_line(string text, string fault)
     {
