@@ -23,7 +23,7 @@ public class LayeringTests
         ["gameplay/interactables"] = [],
         ["gameplay/shooting"] = ["Bullet", "IArrowTarget", "ArrowHit", "ArrowTargets", "ShootData", "RunnerShooterController", "BackPouchs", "ShootingPartsBuilder", "BaseShooter", "ShooterBuilder"],
         // Every track object acts on the runner: pads change its speed, obstacles knock it back.
-        ["gameplay/runner"] = ["Runner"],
+        ["gameplay/runner"] = ["Runner", "BaseModifier", "SpeedModifier", "JumpModifier", "FlyModifier", "ModifierParameters"],
     };
 
     /// <summary>Uses that stay although they cross the rules, each with its reason.</summary>

@@ -27,16 +27,15 @@ public sealed class TuningRangeAttribute : Attribute
     /// <summary>The same as <see cref="AboveMin"/>, under the name the remote checks use.</summary>
     public bool MinExclusive { get => AboveMin; init => AboveMin = value; }
 
-    /// <summary>What is expected of a value that is not contained.</summary>
-    public string DescribeFor(double _value) => Describe();
+    /// <summary>What is expected of a value that is not contained: the range, and that the minimum itself is out when it is.</summary>
+    public string DescribeFor(double _value) => Expected is null && AboveMin && _value == Min ? Describe() + ", more than " + Number(Min) : Describe();
 
     /// <summary>What the message says was expected, where the plain range reads less well ("a rate above 0 per second").</summary>
     public string? Expected { get; set; }
 
     public bool Contains(double _value) => (AboveMin ? _value > Min : _value >= Min) && _value <= Max;
 
-    public string Describe() => Expected
-        ?? (AboveMin ? "above " + Number(Min) + " and at most " + Number(Max) : Number(Min) + " to " + Number(Max)) + (Unit.Length > 0 ? " " + Unit : "");
+    public string Describe() => Expected ?? Number(Min) + " to " + Number(Max) + (Unit.Length > 0 ? " " + Unit : "");
 
     private static string Number(double value) => value.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture);
 }
