@@ -71,9 +71,45 @@ public static class GameCommandLine
         },
     };
 
+    /// <summary>What --help says above the options.</summary>
+    public static string HelpText => string.Join(Environment.NewLine,
+        "Volley Rush: steer the runner, shoot through walls and armies, upgrade your bow.",
+        "",
+        "Keys: Left/Right or A/D steer, Enter or Space press the highlighted button, Tab and the arrows move",
+        "the highlight, Esc pauses (and goes back in menus), F11 full screen. A gamepad steers with the stick",
+        "or d-pad, A presses, B goes back, Start pauses.",
+        "",
+        "A --script file has one step a line (blank lines and lines starting with # are skipped):",
+        "  FRAME tap X Y                  press and release the pointer at window pixels",
+        "  FRAME click NAME               tap the middle of the UI object NAME (or 'Debug: LABEL' on the debug panel)",
+        "  FRAME key KEY                  press and release a key (Space, Enter, Escape, Left, A, F1, ...)",
+        "  FRAME hold KEY FRAMES          hold a key down for FRAMES frames",
+        "  FRAME focus off|on             the window loses or regains the focus",
+        "  FRAME type TEXT                type text into the debug panel's field",
+        "  FRAME drag X0 Y0 X1 Y1 FRAMES  hold the pointer and move it evenly, then let go",
+        "  FRAME screenshot FILE.png      save that frame as a PNG",
+        "",
+        "Exit codes: 0 the run ended as asked; 1 it could not go on (no display, a data folder in use or not",
+        "writable, a screenshot that could not be written); 2 a bad command line (an unknown option, a bad value,",
+        "a missing or wrong file).",
+        "",
+        $"Data folder (save, logs, analytics, window settings): {DefaultDataFolderText()}, or --data-dir.");
+
+    private static string DefaultDataFolderText()
+    {
+        try
+        {
+            return VolleyRush.Engine.Hosting.DataFolder.Default();
+        }
+        catch (Exception ex) when (ex is InvalidOperationException or IOException or ArgumentException)
+        {
+            return "$XDG_DATA_HOME/volley-rush (~/.local/share/volley-rush)";
+        }
+    }
+
     public static ParseOutcome Parse(IReadOnlyList<string> args, TextWriter? helpOutput = null)
     {
-        var root = new RootCommand("Volley Rush: steer the runner, shoot through walls and armies, upgrade your bow.")
+        var root = new RootCommand(HelpText)
         {
             DataDir, RemoteConfig, Level, Headless, Autoplay, AutoplayBuy, Report, Levels, Frames, Seconds, Screenshot, FixedDt, Seed, Scene, Width, Height, Script,
             DrawShotsOnly, Record, Replay, Speed, Watch, Content, FrameTimes,
@@ -114,6 +150,7 @@ public static class GameCommandLine
             Speed = result.GetValue(Speed) ?? 1,
             Watch = result.GetValue(Watch),
             ContentFolder = result.GetValue(Content),
+            KeptSizeWanted = result.GetValue(Width) is null && result.GetValue(Height) is null,
         };
         string? problem = Validate(options);
         return problem is null ? ParseOutcome.Run(options) : ParseOutcome.Fail(problem);

@@ -34,6 +34,9 @@ public sealed record GameOptions
     /// <summary>A scene to open instead of the game's start scene ("demo" is the renderer's own).</summary>
     public string? Scene { get; init; }
 
+    /// <summary>No --width or --height was given: the window opens at the size it was left at.</summary>
+    public bool KeptSizeWanted { get; init; }
+
     public int Width { get; init; } = DefaultWidth;
 
     public int Height { get; init; } = DefaultHeight;

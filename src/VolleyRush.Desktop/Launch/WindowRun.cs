@@ -56,13 +56,18 @@ public static class WindowRun
                 errors.WriteLine($"volley-rush: {usage} (see --help)");
                 return GameCommandLine.UsageExitCode;
             }
-            window = GameWindow.Open(options.Width, options.Height, out string? problem);
+            var kept = WindowSettings.Load(dataDir, out string? keptProblem);
+            if (keptProblem is not null) runtime.Log.Warning(keptProblem);
+            bool useKept = kept is not null && options.KeptSizeWanted;
+            window = useKept ? GameWindow.Open(kept!.Width, kept.Height, out string? problem) : GameWindow.Open(options.Width, options.Height, out problem);
             if (window is null) return Fail(errors, problem!);
+            if (useKept) window.Restore(kept!);
             frame = WindowFrame.Attach(runtime);
             // A script owns the input: the real mouse must not move the pointer between its taps.
             if (script is not null)
                 frame.PanelInput.Inner = new ScriptedInput(runtime, script, frame.Panel.CentreOf);
             AttachAudio(runtime);
+            if (kept is not null) AudioSystem.Of(runtime).MasterVolume = kept.Volume;
             try
             {
                 frameTimes = FrameTimeRecorder.Start(runtime, options.FrameTimesFile);
@@ -83,6 +88,12 @@ public static class WindowRun
             watcher = options.Watch ? Watch.ContentWatcher.Attach(runtime, frame.Atlas) : null;
             string? shotProblem = Loop(runtime, window, frame, options, script, frameTimes);
             runtime.Quit();
+            // A run at a size of its own (a test, a screenshot) keeps the player's window as it was, but not the volume.
+            float volume = AudioSystem.Of(runtime).MasterVolume;
+            var keep = !options.KeptSizeWanted
+                ? (kept ?? new WindowSettings { Width = GameOptions.DefaultWidth, Height = GameOptions.DefaultHeight }) with { Volume = volume }
+                : window.Remember(kept, volume);
+            if (keep.Save(dataDir) is { } notSaved) runtime.Log.Warning(notSaved);
             return session.Finish(shotProblem is null ? 0 : Fail(errors, shotProblem), errors);
         }
         catch (InvalidOperationException ex) when (frame is null)

@@ -20,7 +20,7 @@ public sealed partial class ArrowField : IFrameStage
     public const float HalfLength = 0.5f;
 
     /// <summary>Half the hit box's width (its width times the arrow's scale, halved).</summary>
-    public const float Radius = Dravik.Content.Shooting.ArrowBundleTemplate.HitBoxWidth * 1.3f * 0.5f;
+    public const float Radius = Dravik.Content.Shooting.ArrowBundleBuilder.HitBoxWidth * 1.3f * 0.5f;
 
     /// <summary>Contacts an arrow remembers from one step to the next (touching more at once is not expected).</summary>
     private const int MaxContacts = 6;
