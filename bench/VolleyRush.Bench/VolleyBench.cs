@@ -52,6 +52,8 @@ public static class VolleyBench
         host.Step(120);
         end.Ticks = 0;
         end.Steps = 0;
+        using var probe = AllocProbe.FromEnvironment();
+        if (probe is not null) probe.On = true;
         int frames = (int)Math.Round(seconds / FrameTime);
         int gen0 = GC.CollectionCount(0);
         long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
@@ -63,6 +65,7 @@ public static class VolleyBench
             if (i % 60 == 30) flying = Math.Max(flying, ArrowsArmed(shooter));
         }
         watch.Stop();
+        probe?.Print();
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
         double frameMicros = watch.Elapsed.TotalMicroseconds / frames;
         double stepMicros = end.Steps == 0 ? 0 : end.Ticks * 1e6 / Stopwatch.Frequency / end.Steps;

@@ -19,7 +19,11 @@ internal sealed class JsonFieldLayout
         NullabilityInfo? item = nullability.ElementType
             ?? (nullability.GenericTypeArguments.Length == 1 ? nullability.GenericTypeArguments[0] : null);
         ItemsAllowNull = item is null || item.ReadState != NullabilityState.NotNull;
+        OmitWhenNull = field.IsDefined(typeof(OmitWhenNullAttribute), inherit: false);
     }
+
+    /// <summary>Whether the key is left out of the text while the value is null.</summary>
+    public bool OmitWhenNull { get; }
 
     public FieldInfo Field { get; }
 

@@ -168,7 +168,9 @@ internal sealed partial class JsonRecordReader
             {
                 chosenValue = reader;
                 chosen = index;
+                _path.Push(field.Name);
                 reader.Skip();
+                _path.Pop();
                 continue;
             }
             _path.Push(field.Name);
@@ -209,14 +211,17 @@ internal sealed partial class JsonRecordReader
 
     private void SkipUnknown(ref Utf8JsonReader reader, JsonTypeInfo info)
     {
+        if (_strict is null)
+        {
+            Next(ref reader);
+            reader.Skip();
+            return;
+        }
         string key = ReadString(ref reader);
         long at = reader.TokenStartIndex;
         _path.Push(key);
-        if (_strict is not null)
-        {
-            (int line, int column) = JsonTextPosition.At(_utf8, at);
-            _strict.AddUnknown(new JsonUnknownKey(_path.ToString(), KnownKeys(info), line, column));
-        }
+        (int line, int column) = JsonTextPosition.At(_utf8, at);
+        _strict.AddUnknown(new JsonUnknownKey(_path.ToString(), KnownKeys(info), line, column));
         Next(ref reader);
         reader.Skip();
         _path.Pop();

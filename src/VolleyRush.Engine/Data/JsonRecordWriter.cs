@@ -76,8 +76,10 @@ internal static class JsonRecordWriter
         output.StartObject();
         foreach (JsonFieldLayout field in info.Fields)
         {
+            object? value = field.Field.GetValue(record);
+            if (value is null && field.OmitWhenNull) continue;
             output.Name(field.Name);
-            WriteValue(output, field.Field.GetValue(record), field.Info, depth);
+            WriteValue(output, value, field.Info, depth);
         }
         output.EndObject();
     }

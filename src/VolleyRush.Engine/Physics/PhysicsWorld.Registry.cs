@@ -19,8 +19,9 @@ public sealed partial class PhysicsWorld
     private readonly List<Collider> subtree = new();
     private readonly Dictionary<ulong, ColliderShape> shapesById = new();
 
-    // Simulation bodies of disabled rigid bodies, kept asleep for the next one enabled: pooled objects switch
-    // their bodies on and off all the time (a volley's arrows), and making new ones would allocate each time.
+    // Simulation bodies of disabled rigid bodies and of static colliders switched off, kept asleep for the next
+    // one enabled: pooled objects switch their colliders on and off all the time (coins, boards), and making new
+    // ones would allocate each time.
     private readonly Stack<Jitter2.Dynamics.RigidBody> spareBodies = new();
     private const int MaxSpareBodies = 8192;
     private int nextSerial;
@@ -97,6 +98,7 @@ public sealed partial class PhysicsWorld
     internal void AddBody(Rigidbody rb)
     {
         if (rb.handle is not null || disposed) return;
+        treeDirty = true;
         rb.world = this;
         var handle = spareBodies.Count > 0 ? spareBodies.Pop() : sim.CreateRigidBody();
         if (!handle.IsActive) handle.SetActivationState(true);
@@ -120,6 +122,7 @@ public sealed partial class PhysicsWorld
     internal void RemoveBody(Rigidbody rb)
     {
         if (rb.handle is null) return;
+        treeDirty = true;
         for (int i = rb.colliders.Count - 1; i >= 0; i--)
         {
             var c = rb.colliders[i];
@@ -143,9 +146,13 @@ public sealed partial class PhysicsWorld
             return;
         }
         handle.Tag = null;
-        handle.Velocity = JVector.Zero;
-        handle.AngularVelocity = JVector.Zero;
-        handle.MotionType = MotionType.Static;
+        // A static collider's holder is static already, and a static body refuses velocities.
+        if (handle.MotionType != MotionType.Static)
+        {
+            handle.Velocity = JVector.Zero;
+            handle.AngularVelocity = JVector.Zero;
+            handle.MotionType = MotionType.Static;
+        }
         handle.SetActivationState(false);
         spareBodies.Push(handle);
     }
@@ -176,6 +183,7 @@ public sealed partial class PhysicsWorld
     internal void Flush()
     {
         if (queue.Count == 0 && massQueue.Count == 0) return;
+        treeDirty = true;
         for (int i = 0; i < queue.Count; i++)
         {
             var c = queue[i];
@@ -257,7 +265,9 @@ public sealed partial class PhysicsWorld
         shape.SetPlacement(Vector3.Zero, Quaternion.Identity);
         if (!sameHost || c.staticBody is null)
         {
-            var holder = sim.CreateRigidBody();
+            // A collider switched on again (a coin handed out, a board grown back) takes a retired holder.
+            var holder = spareBodies.Count > 0 ? spareBodies.Pop() : sim.CreateRigidBody();
+            if (!holder.IsActive) holder.SetActivationState(true);
             c.staticBody = holder;
             holder.AddShape(shape, MassInertiaUpdateMode.Preserve);
             holder.MotionType = MotionType.Static;
@@ -274,6 +284,7 @@ public sealed partial class PhysicsWorld
     private void Detach(Collider c)
     {
         if (!c.inWorld) return;
+        treeDirty = true;
         var shape = c.shape!;
         shapesById.Remove(shape.ShapeId);
         if (!disposed)
@@ -281,7 +292,7 @@ public sealed partial class PhysicsWorld
             if (c.staticBody is not null)
             {
                 c.staticBody.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
-                sim.Remove(c.staticBody);
+                Retire(c.staticBody);
             }
             else if (c.body?.handle is not null && ReferenceEquals(shape.RigidBody, c.body.handle))
             {

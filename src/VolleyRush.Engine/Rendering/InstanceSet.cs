@@ -18,6 +18,7 @@ public sealed class InstanceSet
         Mesh = mesh ?? throw new ArgumentNullException(nameof(mesh));
         Material = material ?? throw new ArgumentNullException(nameof(material));
         matrices = new Matrix4x4[Math.Max(1, capacity)];
+        Color = material.Color;
     }
 
     public Mesh Mesh { get; }
@@ -33,7 +34,8 @@ public sealed class InstanceSet
     /// <summary>The world box around every copy drawn, for the camera's culling.</summary>
     public Bounds Bounds { get; set; }
 
-    public Color Color { get; set; } = Color.White;
+    /// <summary>The colour of every copy; the material's colour to begin with.</summary>
+    public Color Color { get; set; }
 
     /// <summary>The matrix array itself; it keeps its size (see <see cref="EnsureCapacity"/>).</summary>
     public Matrix4x4[] Matrices => matrices;

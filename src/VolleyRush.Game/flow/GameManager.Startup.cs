@@ -33,6 +33,7 @@ public partial class GameManager
         ResetState(LevelLoopStateDB.WaitTapToPlay);
         ResetState(LevelLoopStateDB.Finish);
         yield return DoLoadRemote();
+        if (PlayerData.Instance.BankCompletedLevel()) ActionNextLevel.MoveOn();
         RegisterLevels();
         yield return null;
         yield return DoLoadUI();

@@ -19,6 +19,7 @@ public static class GameScenes
         {
             global::DebugOptions.OnStartup();
             VolleyRush.Engine.Services.DebugContainers.Register(GameSoundCheck.Current, GameSoundCheck.Category);
+            VolleyRush.Engine.Services.DebugContainers.Register(Dravik.Game.LevelPicker.Of(VolleyRush.Engine.Hosting.EngineRuntime.Current), Dravik.Game.LevelPicker.Category);
         };
         SceneManager.Register(StartScene, StartSceneBuilder.Build);
         SceneManager.Register(UIScene, UISceneBuilder.Build);

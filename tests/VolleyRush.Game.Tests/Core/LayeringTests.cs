@@ -33,6 +33,7 @@ public class LayeringTests
         ("gameplay/interactables", "RunnerShooterController", "the runner lookup hands track objects the runner's shooting stats"),
         ("gameplay/interactables", "Runner", "the runner lookup and the level manager hand track objects the runner"),
         ("gameplay/obstacles", "PickupBuilder", "the hat an obstacle drops carries the pickups' coin"),
+        ("gameplay/obstacles", "HatDropBuilder", "the hat an obstacle drops carries the pickups' coin"),
         // Features the design builds on each other: a gate lock is an obstacle; a wall fills its reward pouch.
         ("gameplay/gates", "Obstacle", "the gate lock is an obstacle on a gate"),
         ("gameplay/ending", "ObstacleBuilder", "the ending's rows of blocks are hexagon obstacles"),

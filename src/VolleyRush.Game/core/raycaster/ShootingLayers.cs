@@ -22,7 +22,7 @@ public static class ShootingLayers
     public const int FollowThrough = 13;
 
     /// <summary>The layers the aiming ray tests.</summary>
-    public const int AimMask = (1 << ArrowHit) | (1 << FollowThrough);
+    public const int AimMask = (1 << ShootingLayers.ArrowHit) | (1 << FollowThrough);
 
     /// <summary>Switches off the pairs above in the current engine's physics; safe to call again.</summary>
     public static void Apply()
@@ -37,5 +37,5 @@ public static class ShootingLayers
         }
     }
 
-    private static readonly int[] RayLayers = [ArrowHit, FollowThrough];
+    private static readonly int[] RayLayers = [ShootingLayers.ArrowHit, FollowThrough];
 }

@@ -13,6 +13,27 @@ public class LanePlan : Behaviour
 
     public IReadOnlyList<LaneMark> Marks => m_Marks;
 
+    // Each branch of the track has a plan of its own, by distance along that branch.
+    private readonly List<(VolleyRush.Engine.Splines.Spline Spline, LanePlan Plan)> m_Branches = new();
+
+    /// <summary>Whether this is a branch's plan, reached through the main plan's <see cref="For"/>.</summary>
+    public bool IsBranch { get; private set; }
+
+    public void AddBranch(VolleyRush.Engine.Splines.Spline _branch, LanePlan _plan)
+    {
+        _plan.IsBranch = true;
+        m_Branches.Add((_branch, _plan));
+    }
+
+    /// <summary>The plan for a runner on this spline: a branch's own, else this one.</summary>
+    public LanePlan For(VolleyRush.Engine.Splines.Spline? _spline)
+    {
+        foreach (var (spline, plan) in m_Branches)
+            if (ReferenceEquals(spline, _spline)) return plan;
+        return this;
+    }
+
+
     public void Add(float _distance, float _x)
     {
         var mark = new LaneMark(_distance, _x);

@@ -91,17 +91,34 @@ public sealed class GameContent : IContentFiles
         return level;
     }
 
+    /// <summary>
+    /// Reads a level file again after it changed on disk. A good file replaces the one in use, so the level's
+    /// next build has it; a bad one throws <see cref="ContentException"/> and the one in use stays.
+    /// </summary>
+    public LevelFile ReloadLevel(string _levelName)
+    {
+        var level = LevelFileReader.Read(this, _levelName, Track.TrackObjectKinds.Game);
+        m_Levels[_levelName] = level;
+        return level;
+    }
+
     /// <summary>Reads and checks every level file of the levels folder, so a bad one stops the game before any level.</summary>
     public void CheckAllLevels()
     {
         foreach (string name in LevelNames()) ReadLevel(name);
     }
 
+    /// <summary>Far above any designed file (the longest level is about 10 KB), far below what would exhaust memory.</summary>
+    public const long MaxFileBytes = 16L * 1024 * 1024;
+
     private string ReadText(string path)
     {
         try
         {
             FileRead?.Invoke(path);
+            long size = new FileInfo(path).Length;
+            if (size > MaxFileBytes)
+                throw new ContentException(path, "the file is " + size + " bytes long; expected at most " + MaxFileBytes + " bytes (16 MB)");
             return File.ReadAllText(path);
         }
         catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException)

@@ -108,7 +108,7 @@ internal static class GateBuilder
 
     private static DefaultGatePreset Preset()
     {
-        var preset = new DefaultGatePreset();
+        var preset = ScriptableObject.CreateSceneInstance<DefaultGatePreset>();
         preset.m_TypeParameters.Add(Parameters(GateType.FireRate, "FIRE RATE"));
         preset.m_TypeParameters.Add(Parameters(GateType.Range, "RANGE"));
         return preset;

@@ -14,10 +14,11 @@ namespace Dravik.Content.Track;
 /// </summary>
 public static class GroupPlacer
 {
-    public static void PlaceAll(Generator _generator, LevelFile _level, TrackObjectCatalogue _catalogue, TrackBuildContext _context, RandomSource _random)
+    public static void PlaceAll(Generator _generator, LevelFile _level, TrackObjectCatalogue _catalogue, TrackBuildContext _context, RandomSource _random,
+        IReadOnlyList<PathInput>? _branches = null)
     {
         var templates = new Dictionary<RunnerObjectGroup, LevelGroup>();
-        var difficulty = ScriptableObject.CreateInstance<RunnerDifficultyData>();
+        var difficulty = ScriptableObject.CreateSceneInstance<RunnerDifficultyData>();
         difficulty.Name = _level.m_Name + " Difficulty";
         var placement = _level.m_Placement;
         difficulty.m_PlacementOrder = placement.m_PlacementOrder;
@@ -49,20 +50,35 @@ public static class GroupPlacer
             placed.m_AssignedSpot = spot;
         }
         foreach (var key in keys) EngineObject.DestroyImmediate(key.GameObject);
-        foreach (var (group, distance) in fixedGroups) Place(_generator, group, distance, _catalogue, _context);
+        foreach (var (group, distance) in fixedGroups)
+        {
+            if (group.m_Branch >= 0 && _branches is not null && group.m_Branch < _branches.Count) PlaceOnBranch(_generator, group, _branches[group.m_Branch], _catalogue, _context);
+            else Place(_generator, group, distance, _catalogue, _context);
+        }
+    }
+
+    /// <summary>A group on a branch: at its distance along the branch, snapped onto the branch, steering by the branch's lane plan.</summary>
+    private static void PlaceOnBranch(Generator _generator, LevelGroup _group, PathInput _branch, TrackObjectCatalogue _catalogue, TrackBuildContext _context)
+    {
+        var mainLanes = _context.Lanes;
+        _context.Lanes = mainLanes?.For(_branch.Spline);
+        try { Place(_generator, _group, _group.m_Distance, _catalogue, _context, _branch); }
+        finally { _context.Lanes = mainLanes; }
     }
 
     /// <summary>Builds one group at a distance along the track and snaps its objects onto the curve.</summary>
-    public static RunnerObjectGroup Place(Generator _generator, LevelGroup _group, float _distance, TrackObjectCatalogue _catalogue, TrackBuildContext _context)
+    public static RunnerObjectGroup Place(Generator _generator, LevelGroup _group, float _distance, TrackObjectCatalogue _catalogue, TrackBuildContext _context,
+        PathInput? _path = null)
     {
-        var spline = _generator.m_Path!.Spline!;
+        var path = _path ?? _generator.m_Path!;
+        var spline = path.Spline!;
         var groupObject = new GameObject(_group.m_Name);
         groupObject.Transform.SetParent(_generator.m_LevelContainer!.Transform, false);
         var sample = spline.EvaluateAtDistance(_distance, Space.World);
         groupObject.Transform.SetPositionAndRotation(sample.Position, sample.Rotation);
         var group = groupObject.AddComponent<RunnerObjectGroup>();
         foreach (var entry in _group.m_Objects) Build(groupObject.Transform, entry, _distance, _catalogue, _context);
-        group.SyncObjectsToVolume(_generator.m_Path, _generator.m_ObjectOffsetY);
+        group.SyncObjectsToVolume(path, _generator.m_ObjectOffsetY);
         return group;
     }
 

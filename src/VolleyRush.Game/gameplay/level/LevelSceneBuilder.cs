@@ -17,8 +17,9 @@ namespace Dravik.Content;
 internal static class LevelSceneBuilder
 {
     /// <summary>Builds the level of a file already read, so a bad file fails the load before any object exists.</summary>
-    public static void Build(LevelFile level)
+    public static void Build(LevelFile _level)
     {
+        var level = _level;
         var manager = new GameObject("LevelManager").AddComponent<LevelManager>();
         manager.m_PoolObjectsContainer = PrimitiveParts.Child(manager.Transform, "PoolObjects").Transform;
         manager.m_VerticalFog = PrimitiveParts.Child(manager.Transform, "VerticalFog");
@@ -33,7 +34,8 @@ internal static class LevelSceneBuilder
         var spline = TrackSurfaceBuilder.BuildSpline(trackRoot.Transform, "Main Spline", level.m_Track.m_Points);
         generator.m_Path = TrackSurfaceBuilder.BuildSurface(generator, spline, level.m_Track, true);
         generator.m_LevelLength = (int)spline.Length;
-        JunctionBuilder.BuildAll(generator, spline, level.m_Track);
+        var lanes = trackRoot.AddComponent<LanePlan>();
+        var branches = JunctionBuilder.BuildAll(generator, spline, level.m_Track, lanes);
 
         float finish = FinishDistance(level, spline.Length);
         var placement = level.m_Placement;
@@ -52,7 +54,6 @@ internal static class LevelSceneBuilder
 
         generator.m_LevelContainer = PrimitiveParts.Child(trackRoot.Transform, "LevelContainer");
         generator.m_EnvironmentContainer = PrimitiveParts.Child(trackRoot.Transform, "EnvironmentContainer");
-        var lanes = trackRoot.AddComponent<LanePlan>();
         foreach (var lane in level.m_Lanes) lanes.Add(lane.m_Distance, lane.m_X);
         var context = new TrackBuildContext(generator.m_LevelContainer.Transform, spline, level.m_Track.m_PlatformSize.X / 2f, level.m_Seed)
         {
@@ -60,7 +61,7 @@ internal static class LevelSceneBuilder
             TrackLength = spline.Length,
         };
         var catalogue = TrackObjectKinds.Game;
-        GroupPlacer.PlaceAll(generator, level, catalogue, context, random);
+        GroupPlacer.PlaceAll(generator, level, catalogue, context, random, branches);
         // The finish sits at its distance; the file's m_Z is that distance, so within its group it is at 0.
         var finishLine = new LevelObject { m_Kind = level.m_Finish.m_Kind, m_X = level.m_Finish.m_X, m_Y = level.m_Finish.m_Y, Settings = level.m_Finish.Settings };
         var finishGroup = GroupPlacer.Place(generator, new LevelGroup { m_Name = "Finish", m_Objects = { finishLine } }, finish, catalogue, context);

@@ -17,6 +17,7 @@ public static class TrackObjectKinds
         TargetKinds.Register(catalogue);
         RewardKinds.Register(catalogue);
         EndingKinds.Register(catalogue);
+        JunctionKinds.Register(catalogue);
         return catalogue;
     }
 }

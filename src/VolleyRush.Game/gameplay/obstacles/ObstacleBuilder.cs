@@ -195,6 +195,7 @@ internal static class ObstacleBuilder
             hat.m_DropType = _settings.m_HatDrop;
             hat.m_RefHatObject = PickupBuilder.HatCoin();
             hat.m_HatObjectContainer = hat.Transform;
+            hat.m_DropHatFeedbacks = HatDropBuilder.Build(hat, _size.Y + 0.1f);
         }
         if (_settings.m_Movement != "None")
         {

@@ -17,6 +17,10 @@ public sealed class ArmySettings
     [TuningRange(0, 1000)]
     public float m_MaxForwardPos = 3f;
 
+    /// <summary>Units in front of the army where the runner stops its advance; 0 for no stop line.</summary>
+    [TuningRange(0, 40)]
+    public float m_StopAhead;
+
     // The reward is shared out in whole numbers, so less than one per soldier pays nobody anything.
     public static string? Check(ArmySettings _settings) =>
         _settings.m_MaxReward is > 0 and < EnemyArmy.DesignedSoldiers

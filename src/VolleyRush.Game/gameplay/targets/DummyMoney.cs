@@ -14,6 +14,8 @@ public class DummyMoney : Behaviour
     public const float AutoCollectDelay = 1.1f;
     public const string Source = "interacted_collectible";
 
+    private static readonly WaitSeconds s_AutoCollectWait = new(AutoCollectDelay);
+
     private bool m_Paid;
     private bool m_Placed;
 
@@ -44,7 +46,7 @@ public class DummyMoney : Behaviour
     // Hosted on the coin: putting the coin away cancels the wait.
     private IEnumerator DoAutoCollect()
     {
-        yield return new WaitSeconds(AutoCollectDelay);
+        yield return s_AutoCollectWait;
         DisableMoney();
     }
 

@@ -32,6 +32,8 @@ internal static class EnemyBuilder
             army.m_SmallEnemys.Add(ArmySoldier(army, position, row * 5 + column));
         }
         army.m_HealthText = HealthPlate(go.Transform, new Vector3(0f, SoldierHeight + 1.1f, 0f), 1.1f);
+        // The stop line stays on the track while the army inside the placed root advances.
+        MovementStops.Place(placed.Transform, _settings.m_StopAhead, 9f, null, army);
         return army;
     }
 

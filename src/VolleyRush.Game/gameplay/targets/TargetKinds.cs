@@ -13,7 +13,7 @@ public static class TargetKinds
 
     public static void Register(TrackObjectCatalogue _catalogue)
     {
-        _catalogue.Register<WallSettings>(TargetWall, (context, settings) => LineUp(context, WallBuilder.Build(context.Parent, settings).GameObject));
+        _catalogue.Register<WallSettings>(TargetWall, (context, settings) => LineUp(context, WallBuilder.Build(context.Parent, settings).GameObject), WallSettings.Check);
         _catalogue.Register<DummySettings>(Dummy, (context, settings) => LineUp(context, DummyBuilder.Build(context.Parent, settings).GameObject));
         _catalogue.Register<ArmySettings>(EnemyArmy, (context, settings) => LineUp(context, EnemyBuilder.BuildArmy(context.Parent, settings).Transform.Parent!.GameObject), ArmySettings.Check);
         _catalogue.Register<BossSettings>(Boss, (context, settings) => LineUp(context, EnemyBuilder.BuildBoss(context.Parent, settings).GameObject));

@@ -45,6 +45,8 @@ internal static class WallBuilder
         }
 
         wall.m_RewardPouch = PouchBuilder.Build(go.Transform, new Vector3(0f, PouchY, 0f));
+        MovementStops.Place(go.Transform, _settings.m_StopAhead, width + 4f, wall, null);
+        if (_settings.m_Shield != "None") MovementStops.Shield(go.Transform, _settings.m_Shield == "Left" ? -1f : 1f, width, Bottom + height);
         wall.m_InteractionFeedbacks = TargetPartsBuilder.Punch(TargetPartsBuilder.Empty("Collected", go.Transform), wall.m_RewardPouch.Transform, 0.3f, TargetPartsBuilder.CoinBlip);
         return wall;
     }

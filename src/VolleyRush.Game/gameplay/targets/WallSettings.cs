@@ -19,4 +19,14 @@ public sealed class WallSettings
 
     [TuningRange(0, 1000)]
     public float m_MaxForwardPos = 3f;
+
+    /// <summary>Units in front of the wall where the runner stops its advance; 0 for no stop line.</summary>
+    [TuningRange(0, 40)]
+    public float m_StopAhead;
+
+    /// <summary>A pane of glass over one half that swallows arrows: None, Left or Right.</summary>
+    public string m_Shield = "None";
+
+    public static string? Check(WallSettings _settings) =>
+        _settings.m_Shield is not ("None" or "Left" or "Right") ? "key 'm_Shield' must be None, Left or Right, not '" + _settings.m_Shield + "'" : null;
 }

@@ -29,9 +29,12 @@ public sealed class LaneSteering
         {
             // Once per level, not per frame: the plan lives on the level's track.
             m_PlannedFor = _runner;
-            m_Plan = EngineObject.FindObjectOfType<LanePlan>();
+            m_Plan = null;
+            foreach (var plan in EngineObject.FindObjectsOfType<LanePlan>())
+                if (!plan.IsBranch) { m_Plan = plan; break; }
         }
-        return m_Plan is null ? 0f : m_Plan.LaneAt(_runner.m_SplineController!.Position, LookAhead);
+        var follower = _runner.m_SplineController!;
+        return m_Plan is null ? 0f : m_Plan.For(follower.Spline).LaneAt(follower.Position, LookAhead);
     }
 
     public float PixelsThisFrame(Runner _runner, HorizontalMovementSystem _steering)

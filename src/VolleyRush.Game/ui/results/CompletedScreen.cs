@@ -68,6 +68,8 @@ public class CompletedScreen : Screen<CompletedScreen>
         m_CollectButton?.SetActive(production == ProductionType.Prototype);
         if (m_ChanceMeter != null && m_ChanceMeter.m_Container != null)
             m_ChanceMeter.m_Container.SetActive(production == ProductionType.SoftLaunch);
+        // A collect tapped before the meter starts pays this level's coins, not what the meter held before.
+        if (m_ChanceMeter != null) m_ChanceMeter.m_BaseReward = LevelCoins;
         if (production == ProductionType.SoftLaunch) Utilities.DelayedCall(0.2f, SetupMeter);
     }
 

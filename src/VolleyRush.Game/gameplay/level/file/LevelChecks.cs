@@ -18,12 +18,13 @@ public static class LevelChecks
 
     // Upper bounds that keep a level loadable and finishable within the memory and time a level should take:
     // the mesh, the spots and the decoration all grow with the track's length.
-    public const float MaxTrackLength = TrackLimits.MaxTrackLength;
+    public const float MaxTrackLength = Dravik.Core.Data.ContentLimits.MaxTrackLength;
     public const float MaxCoordinate = 10000f;
     public const int MaxPoints = 2000;
     public const int MaxSpots = 1000;
     public const int MaxGroups = 1000;
     public const int MaxObjectsPerGroup = 100;
+    public const int MaxObjects = 2000;
     public const int MaxLanes = 2000;
 
     public static string? FindFault(LevelFile _level) =>
@@ -54,6 +55,10 @@ public static class LevelChecks
             var branch = new List<Vector3> { track.m_Points[junction.m_AtPoint] };
             branch.AddRange(junction.m_Points);
             if ((PointsFault(branch, at + ".m_Points") ?? LengthFault(branch, at + ".m_Points")) is { } fault) return fault;
+            if (junction.m_RejoinPoint != -1 && (junction.m_RejoinPoint <= junction.m_AtPoint || junction.m_RejoinPoint >= track.m_Points.Count))
+                return "key '" + at + ".m_RejoinPoint' is " + junction.m_RejoinPoint + "; expected -1 or a point index after m_AtPoint (" + junction.m_AtPoint + ") up to " + (track.m_Points.Count - 1);
+            if (junction.m_RejoinPoint != -1 && Vector3.Distance(junction.m_Points[^1], track.m_Points[junction.m_RejoinPoint]) > 0.01f)
+                return "key '" + at + ".m_Points' ends at " + junction.m_Points[^1] + "; a branch that rejoins must end on main point " + junction.m_RejoinPoint + " " + track.m_Points[junction.m_RejoinPoint];
         }
         return null;
     }
@@ -110,12 +115,26 @@ public static class LevelChecks
 
     private static string? GroupsFault(LevelFile level)
     {
-        float length = PolylineLength(level.m_Track.m_Points);
+        int objects = 0;
+        foreach (var group in level.m_Groups) objects += group.m_Objects.Count;
+        if (objects > MaxObjects) return "key 'm_Groups' holds " + objects + " track objects; expected at most " + MaxObjects + ", so the level loads in the time a level should take";
+        float mainLength = PolylineLength(level.m_Track.m_Points);
         float half = level.m_Track.m_PlatformSize.X / 2f;
         for (int g = 0; g < level.m_Groups.Count; g++)
         {
             var group = level.m_Groups[g];
             string at = "m_Groups[" + g + "]";
+            float length = mainLength;
+            if (group.m_Branch != -1)
+            {
+                var junctions = level.m_Track.m_Junctions;
+                if (group.m_Branch < 0 || group.m_Branch >= junctions.Count)
+                    return "key '" + at + ".m_Branch' is " + group.m_Branch + "; expected -1 (the main track) or a junction index below " + junctions.Count;
+                if (group.m_Distance < 0f) return "key '" + at + ".m_Distance' is " + Show(group.m_Distance) + "; a group on a branch needs its distance along the branch";
+                var branch = new List<Vector3> { level.m_Track.m_Points[junctions[group.m_Branch].m_AtPoint] };
+                branch.AddRange(junctions[group.m_Branch].m_Points);
+                length = PolylineLength(branch);
+            }
             if (group.m_Distance > length) return "key '" + at + ".m_Distance' is " + Show(group.m_Distance) + "; expected a distance within the track's length (" + Show(length) + ")";
             if (group.m_Distance < 0f && group.m_Spot >= level.m_Placement.m_TotalObjectSpot)
                 return "key '" + at + ".m_Spot' is " + group.m_Spot + "; expected a spot below m_Placement.m_TotalObjectSpot (" + level.m_Placement.m_TotalObjectSpot + ")";

@@ -18,6 +18,10 @@ public class LevelGroup
     [TuningRange(-1, LevelChecks.MaxSpots)]
     public int m_Spot = -1;
 
+    /// <summary>The junction whose branch the group stands on (its distance then runs along the branch); -1 for the main track.</summary>
+    [TuningRange(-1, 100)]
+    public int m_Branch = -1;
+
     [TuningCount(0, LevelChecks.MaxObjectsPerGroup)]
     public List<LevelObject> m_Objects = new();
 }

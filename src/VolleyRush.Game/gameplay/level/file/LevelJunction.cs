@@ -16,4 +16,10 @@ public class LevelJunction
     /// <summary>The branch's points after its first (which is the main spline's point).</summary>
     [TuningRange(-LevelChecks.MaxCoordinate, LevelChecks.MaxCoordinate), TuningCount(0, LevelChecks.MaxPoints)]
     public List<Vector3> m_Points = new();
+
+    /// <summary>
+    /// The main point the branch's last point joins again (its last point should lie on it), so a runner on
+    /// the branch comes back to the main track; -1 for a branch that simply ends.
+    /// </summary>
+    public int m_RejoinPoint = -1;
 }

@@ -17,8 +17,11 @@ public static class LevelGenerator
     private const float PointStep = 20f;
     private const float CoinsAfterSpecial = 12f;
 
-    /// <summary>Spots at the end of a level kept for the reward area, the boss and the special gate (and the finish spot).</summary>
-    public const int TailSpots = 4;
+    /// <summary>
+    /// Spots at the end of a level kept for a coin row, the reward area, the boss and the special gate (and
+    /// the finish spot): a wall right before the reward area would throw its pouch past the parking area.
+    /// </summary>
+    public const int TailSpots = 5;
 
     /// <param name="_number">The level's number (1-based).</param>
     /// <param name="_shipped">The shipped levels in play order; the last one lends the track's look, runner and ending.</param>
@@ -63,23 +66,30 @@ public static class LevelGenerator
             level.m_Groups.Add(copy);
         }
         float SpotAt(int index) => index * finish / (spots - 1);
-        AddTail(level, pool.Rewards, random, health, SpotAt(spots - TailSpots), reward =>
+        level.m_Groups.Add(CoinRow("Coins before the reward", SpotAt(spots - TailSpots)));
+        float reward = SpotAt(spots - TailSpots + 1);
+        AddTail(level, pool.Rewards, random, health, reward, settings =>
         {
-            if (reward is SimulationSettings area) area.m_ConveyorLength = SpotAt(spots - TailSpots) - SpotAt(1) + GenerationCurve.SpotSpacing / 2f;
+            if (settings is not SimulationSettings area) return;
+            area.m_ConveyorLength = reward - SpotAt(1) + GenerationCurve.SpotSpacing / 2f;
+            // One parking slot per spot, so however many walls the draw brings, each pouch has its place.
+            area.m_Slots = Math.Clamp(spots, area.m_Slots, 32);
         });
         AddTail(level, pool.Bosses, random, health, SpotAt(spots - 3), null);
         float special = SpotAt(spots - 2);
         AddTail(level, pool.Specials, random, 1f, special, null);
-        level.m_Groups.Add(new LevelGroup
-        {
-            m_Name = "Coins",
-            m_Distance = special + CoinsAfterSpecial,
-            m_Objects = { new LevelObject { m_Kind = "Coins", Settings = new CoinRowSettings { m_Count = 6 } } },
-        });
+        level.m_Groups.Add(CoinRow("Coins", special + CoinsAfterSpecial));
         if (LevelChecks.FindFault(level) is { } fault)
             throw new InvalidOperationException("Generated level " + _number + " does not pass the level checks: " + fault);
         return level;
     }
+
+    private static LevelGroup CoinRow(string name, float distance) => new()
+    {
+        m_Name = name,
+        m_Distance = distance,
+        m_Objects = { new LevelObject { m_Kind = "Coins", Settings = new CoinRowSettings { m_Count = 6 } } },
+    };
 
     /// <summary>The seed of a generated level: its number alone, never the run's seed.</summary>
     public static int SeedOf(int _number) => unchecked(_number * 7919 + 104729);

@@ -35,10 +35,19 @@ public sealed partial class ArrowField : IFrameStage
     private int[] m_First = new int[16];
     private int[] m_Count = new int[16];
     private bool[] m_WasAway = new bool[16];
+    private bool[] m_AnyArmed = new bool[16];
+    private bool[] m_Quiet = new bool[16];
+    private bool[] m_PrevValid = new bool[16];
+    private Matrix4x4[] m_PrevWorld = new Matrix4x4[16];
+    private Vector3[] m_PrevMin = new Vector3[16];
+    private Vector3[] m_PrevMax = new Vector3[16];
+    private Vector3[] m_FanMin = new Vector3[16];
+    private Vector3[] m_FanMax = new Vector3[16];
     private int m_BundleSlots;
     private readonly Stack<int> m_FreeBundles = new();
 
     private Bullet?[] m_Shells = new Bullet?[1024];
+    private GameObject?[] m_Objects = new GameObject?[1024];
     private int[] m_BundleOf = new int[1024];
     private Vector3[] m_Start = new Vector3[1024];
     private Vector3[] m_Local = new Vector3[1024];
@@ -47,8 +56,6 @@ public sealed partial class ArrowField : IFrameStage
     private bool[] m_Easing = new bool[1024];
     private bool[] m_HasTail = new bool[1024];
     private Vector3[] m_LastTail = new Vector3[1024];
-    private Vector3[] m_SegmentA = new Vector3[1024];
-    private Vector3[] m_SegmentB = new Vector3[1024];
     private int[] m_ContactCount = new int[1024];
     private int[] m_Contacts = new int[1024 * MaxContacts];
     private int m_ArrowSlots;
@@ -97,18 +104,29 @@ public sealed partial class ArrowField : IFrameStage
         m_First[slot] = first;
         m_Count[slot] = count;
         m_WasAway[slot] = true;
+        m_AnyArmed[slot] = false;
+        m_PrevValid[slot] = false;
+        Vector3 fanMin = new(-Radius, -Radius, Bullet.FanDepth.X - HalfLength - Radius);
+        Vector3 fanMax = new(Radius, Radius, Bullet.FanDepth.Y + HalfLength + Radius);
         for (int k = 0; k < count; k++)
         {
             int i = first + k;
             var shell = _arrows[k];
             m_Shells[i] = shell;
+            m_Objects[i] = shell?.GameObject;
             m_BundleOf[i] = slot;
             var start = shell is null ? Vector3.Zero : shell.Transform.LocalPosition;
             m_Start[i] = m_Local[i] = m_Goal[i] = start;
             m_Armed[i] = m_Easing[i] = m_HasTail[i] = false;
             m_ContactCount[i] = 0;
             shell?.JoinField(this, i);
+            // Wherever it eases between its packed place and its widest goal, an arrow stays in this box.
+            var widest = new Vector3(start.X * Bullet.FanWidest.X, start.Y * Bullet.FanWidest.Y, start.Z);
+            fanMin = Vector3.Min(fanMin, Vector3.Min(start, widest) - new Vector3(Radius, Radius, 0f));
+            fanMax = Vector3.Max(fanMax, Vector3.Max(start, widest) + new Vector3(Radius, Radius, 0f));
         }
+        m_FanMin[slot] = fanMin;
+        m_FanMax[slot] = fanMax;
         return slot;
     }
 
@@ -120,6 +138,7 @@ public sealed partial class ArrowField : IFrameStage
         for (int k = 0; k < m_Count[_slot]; k++)
         {
             m_Shells[first + k] = null;
+            m_Objects[first + k] = null;
             m_Armed[first + k] = false;
         }
         m_Bundles[_slot] = null;
@@ -136,6 +155,14 @@ public sealed partial class ArrowField : IFrameStage
             Array.Resize(ref m_First, size);
             Array.Resize(ref m_Count, size);
             Array.Resize(ref m_WasAway, size);
+            Array.Resize(ref m_AnyArmed, size);
+            Array.Resize(ref m_Quiet, size);
+            Array.Resize(ref m_PrevValid, size);
+            Array.Resize(ref m_PrevWorld, size);
+            Array.Resize(ref m_PrevMin, size);
+            Array.Resize(ref m_PrevMax, size);
+            Array.Resize(ref m_FanMin, size);
+            Array.Resize(ref m_FanMax, size);
         }
         return m_BundleSlots++;
     }
@@ -154,6 +181,7 @@ public sealed partial class ArrowField : IFrameStage
     private void Grow(int _size)
     {
         Array.Resize(ref m_Shells, _size);
+        Array.Resize(ref m_Objects, _size);
         Array.Resize(ref m_BundleOf, _size);
         Array.Resize(ref m_Start, _size);
         Array.Resize(ref m_Local, _size);
@@ -162,8 +190,6 @@ public sealed partial class ArrowField : IFrameStage
         Array.Resize(ref m_Easing, _size);
         Array.Resize(ref m_HasTail, _size);
         Array.Resize(ref m_LastTail, _size);
-        Array.Resize(ref m_SegmentA, _size);
-        Array.Resize(ref m_SegmentB, _size);
         Array.Resize(ref m_ContactCount, _size);
         Array.Resize(ref m_Contacts, _size * MaxContacts);
     }
@@ -175,6 +201,10 @@ public sealed partial class ArrowField : IFrameStage
         m_Goal[_index] = new Vector3(m_Start[_index].X * _goal.X, m_Start[_index].Y * _goal.Y, _goal.Z);
         m_Easing[_index] = true;
         m_Armed[_index] = true;
+        int bundle = m_BundleOf[_index];
+        m_AnyArmed[bundle] = true;
+        // Gathered back at the firing point: no sweep from where the bundle was before.
+        m_PrevValid[bundle] = false;
         m_HasTail[_index] = false;
         m_ContactCount[_index] = 0;
     }
@@ -190,6 +220,7 @@ public sealed partial class ArrowField : IFrameStage
         if (_slot < 0 || _slot >= m_BundleSlots) return;
         int first = m_First[_slot];
         for (int k = 0; k < m_Count[_slot]; k++) m_Armed[first + k] = false;
+        m_AnyArmed[_slot] = false;
     }
 
     /// <summary>Uses one arrow up: it stops hitting and goes out until its bundle is fired again.</summary>
@@ -219,7 +250,8 @@ public sealed partial class ArrowField : IFrameStage
             }
             if (m_WasAway[b]) ForgetContacts(b);
             m_WasAway[b] = false;
-            StepBundle(b, bundle, grid, mask);
+            if (m_AnyArmed[b]) StepBundle(b, bundle, grid, mask);
+            else m_PrevValid[b] = false;
         }
         Deliver(grid);
     }
@@ -227,60 +259,65 @@ public sealed partial class ArrowField : IFrameStage
     // Out of the world, an arrow keeps no contacts: back in, what it touches is met anew.
     private void ForgetContacts(int _slot)
     {
-        int first = m_First[_slot];
-        for (int k = 0; k < m_Count[_slot]; k++)
-        {
-            m_ContactCount[first + k] = 0;
-            m_HasTail[first + k] = false;
-        }
+        m_Quiet[_slot] = true;
+        m_PrevValid[_slot] = false;
     }
 
+    // The bundle's swept box (where its arrows can be now and were at the last step) finds the candidates; only
+    // a bundle with candidates looks at its arrows one by one. A quiet bundle (no candidates at the last step)
+    // has no contacts, and its arrows' last tails follow from the bundle's last placement.
     private void StepBundle(int _slot, Bullet _bundle, ColliderGrid _grid, int _mask)
     {
         var holder = _bundle.m_RotationObject;
         if (holder is null) return;
-        int first = m_First[_slot], end = first + m_Count[_slot];
         Matrix4x4 world = holder.LocalToWorldMatrix;
-        Vector3 min = new(float.PositiveInfinity), max = new(float.NegativeInfinity);
-        int live = 0;
+        WorldBox(m_FanMin[_slot], m_FanMax[_slot], world, out var nowMin, out var nowMax);
+        bool swept = m_PrevValid[_slot];
+        Vector3 min = swept ? Vector3.Min(nowMin, m_PrevMin[_slot]) : nowMin;
+        Vector3 max = swept ? Vector3.Max(nowMax, m_PrevMax[_slot]) : nowMax;
+        Matrix4x4 before = m_PrevWorld[_slot];
+        bool quiet = m_Quiet[_slot];
+        m_PrevWorld[_slot] = world;
+        m_PrevMin[_slot] = nowMin;
+        m_PrevMax[_slot] = nowMax;
+        m_PrevValid[_slot] = true;
+        m_Candidates.Clear();
+        _grid.Gather(min, max, _mask, m_Candidates);
+        if (m_Candidates.Count == 0)
+        {
+            m_Quiet[_slot] = true;
+            return;
+        }
+        m_Quiet[_slot] = false;
+        int first = m_First[_slot], end = first + m_Count[_slot];
+        var half = new Vector3(0f, 0f, HalfLength);
         for (int i = first; i < end; i++)
         {
-            if (!InPlay(i)) continue;
+            if (!m_Armed[i] || m_Objects[i] is not { ActiveSelf: true }) continue;
             Vector3 local = m_Local[i];
-            Vector3 tip = Vector3.Transform(local + new Vector3(0f, 0f, HalfLength), world);
-            Vector3 tail = Vector3.Transform(local - new Vector3(0f, 0f, HalfLength), world);
-            Vector3 from = m_HasTail[i] ? m_LastTail[i] : tail;
-            m_SegmentA[i] = from;
-            m_SegmentB[i] = tip;
+            Vector3 tip = Vector3.Transform(local + half, world);
+            Vector3 tail = Vector3.Transform(local - half, world);
+            Vector3 from = !swept ? tail : quiet || !m_HasTail[i] ? Vector3.Transform(local - half, before) : m_LastTail[i];
+            if (quiet) m_ContactCount[i] = 0;
             m_LastTail[i] = tail;
             m_HasTail[i] = true;
-            min = Vector3.Min(min, Vector3.Min(from, Vector3.Min(tip, tail)));
-            max = Vector3.Max(max, Vector3.Max(from, Vector3.Max(tip, tail)));
-            live++;
-        }
-        if (live == 0) return;
-        // The segment from the last tail covers the whole arrow only when it also reaches the present tail.
-        var margin = new Vector3(Radius);
-        m_Candidates.Clear();
-        _grid.Gather(min - margin, max + margin, _mask, m_Candidates);
-        for (int i = first; i < end; i++)
-        {
-            if (!InPlay(i)) continue;
-            if (m_Candidates.Count == 0)
-            {
-                m_ContactCount[i] = 0;
-                continue;
-            }
-            TestArrow(i, _grid);
+            TestArrow(i, _grid, from, tip, tail);
         }
     }
 
-    private bool InPlay(int _index) => m_Armed[_index] && m_Shells[_index] is { } shell && shell.GameObject.ActiveInHierarchy;
-
-    private void TestArrow(int _index, ColliderGrid _grid)
+    private static void WorldBox(Vector3 _min, Vector3 _max, in Matrix4x4 _m, out Vector3 _worldMin, out Vector3 _worldMax)
     {
-        Vector3 a = m_SegmentA[_index], b = m_SegmentB[_index];
-        Vector3 tail = m_LastTail[_index];
+        Vector3 center = Vector3.Transform((_min + _max) * 0.5f, _m), extents = (_max - _min) * 0.5f;
+        var reach = new Vector3(
+            MathF.Abs(_m.M11) * extents.X + MathF.Abs(_m.M21) * extents.Y + MathF.Abs(_m.M31) * extents.Z,
+            MathF.Abs(_m.M12) * extents.X + MathF.Abs(_m.M22) * extents.Y + MathF.Abs(_m.M32) * extents.Z,
+            MathF.Abs(_m.M13) * extents.X + MathF.Abs(_m.M23) * extents.Y + MathF.Abs(_m.M33) * extents.Z);
+        _worldMin = center - reach;
+        _worldMax = center + reach;
+    }
+
+    private void TestArrow(int _index, ColliderGrid _grid, Vector3 a, Vector3 b, Vector3 tail)
+    {
         var margin = new Vector3(Radius);
         Vector3 min = Vector3.Min(a, Vector3.Min(b, tail)) - margin, max = Vector3.Max(a, Vector3.Max(b, tail)) + margin;
         int now = 0;
@@ -351,13 +388,17 @@ public sealed partial class ArrowField : IFrameStage
     private void Fan()
     {
         float t = Math.Clamp(6f * Time.DeltaTime, 0f, 1f);
-        for (int i = 0; i < m_ArrowSlots; i++)
+        for (int b = 0; b < m_BundleSlots; b++)
         {
-            if (!m_Easing[i] || m_Shells[i] is not { } shell || !shell.GameObject.ActiveInHierarchy) continue;
-            var now = Vector3.Lerp(m_Local[i], m_Goal[i], t);
-            m_Local[i] = now;
-            // Settled: no need to keep easing every frame.
-            if (Vector3.DistanceSquared(now, m_Goal[i]) < 1e-6f) m_Easing[i] = false;
+            if (m_Bundles[b] is not { } bundle || !bundle.GameObject.ActiveInHierarchy) continue;
+            for (int i = m_First[b], end = i + m_Count[b]; i < end; i++)
+            {
+                if (!m_Easing[i] || m_Objects[i] is not { ActiveSelf: true }) continue;
+                var now = Vector3.Lerp(m_Local[i], m_Goal[i], t);
+                m_Local[i] = now;
+                // Settled: no need to keep easing every frame.
+                if (Vector3.DistanceSquared(now, m_Goal[i]) < 1e-6f) m_Easing[i] = false;
+            }
         }
     }
 

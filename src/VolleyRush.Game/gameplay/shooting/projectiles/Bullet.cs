@@ -24,6 +24,12 @@ public class Bullet : Behaviour, IWarmedInPool
 
     private bool m_Struck;
 
+    /// <summary>How far a single arrow fans out at most: its packed place times these, sideways and upward.</summary>
+    public static readonly Vector2 FanWidest = new(8.2f, 4.7f);
+
+    /// <summary>How far ahead (or behind) of its bundle a single arrow scatters: from X to Y.</summary>
+    public static readonly Vector2 FanDepth = new(-1.2f, 0.2f);
+
     public Transform? m_RotationObject;
     public bool parentBullet;
     public Vector3 m_StartPositions;
@@ -100,9 +106,9 @@ public class Bullet : Behaviour, IWarmedInPool
 
     public void SetPositionTrue()
     {
-        randomX = GameRandom.Range(7.2f, 8.2f);
-        randomY = GameRandom.Range(4.2f, 4.7f);
-        randomZ = GameRandom.Range(-1.2f, 0.2f);
+        randomX = GameRandom.Range(7.2f, FanWidest.X);
+        randomY = GameRandom.Range(4.2f, FanWidest.Y);
+        randomZ = GameRandom.Range(FanDepth.X, FanDepth.Y);
         setPosition = true;
     }
 
