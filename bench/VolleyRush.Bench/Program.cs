@@ -6,6 +6,8 @@ using VolleyRush.Bench.Physics;
 //   dotnet run -c Release --project bench/VolleyRush.Bench -- physics [steps]
 //   dotnet run -c Release --project bench/VolleyRush.Bench -- volley [seconds]
 //   dotnet run -c Release --project bench/VolleyRush.Bench -- level [levels]
+//   dotnet run -c Release --project bench/VolleyRush.Bench -- soak [levels]
+// With VR_ALLOC=1 the volley benchmark also counts its allocations by type.
 if (args.Length > 0 && args[0] == "volley")
 {
     double seconds = args.Length > 1 && double.TryParse(args[1], System.Globalization.CultureInfo.InvariantCulture, out var v) && v > 0 ? v : 60;
@@ -16,6 +18,12 @@ if (args.Length > 0 && args[0] == "physics")
 {
     int steps = args.Length > 1 && int.TryParse(args[1], out var s) && s > 0 ? s : 1000;
     PhysicsBench.Run(steps);
+    return;
+}
+if (args.Length > 0 && args[0] == "soak")
+{
+    int levels = args.Length > 1 && int.TryParse(args[1], out var l) && l > 0 ? l : 1000;
+    SoakBench.Run(levels);
     return;
 }
 if (args.Length > 0 && args[0] == "level")

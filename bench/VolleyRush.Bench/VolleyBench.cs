@@ -21,7 +21,7 @@ public static class VolleyBench
         protected override void FixedUpdate() => Started = Stopwatch.GetTimestamp();
     }
 
-    // Added after the physics world, so it closes the step's time.
+    // Added after the physics world and the arrow field, so it closes the step's time.
     private sealed class StepEnd(StepStart start) : IFrameStage
     {
         public long Ticks;
@@ -43,7 +43,7 @@ public static class VolleyBench
         host.Runtime.Build(() => start = new GameObject("Step Start").AddComponent<StepStart>());
         var end = new StepEnd(start);
         PhysicsWorld.Of(host.Runtime).GetHashCode();
-        host.Runtime.AddStage(FrameStage.Physics, end);
+        host.Runtime.AddStage(FrameStage.Physics, end, ArrowField.PhysicsOrder + 1);
 
         // Warm up until the pools have all come round and every bow's path is compiled.
         host.RunSeconds(5);
@@ -52,6 +52,8 @@ public static class VolleyBench
         host.Step(120);
         end.Ticks = 0;
         end.Steps = 0;
+        using var probe = AllocProbe.FromEnvironment();
+        if (probe is not null) probe.On = true;
         int frames = (int)Math.Round(seconds / FrameTime);
         int gen0 = GC.CollectionCount(0);
         long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
@@ -63,6 +65,7 @@ public static class VolleyBench
             if (i % 60 == 30) flying = Math.Max(flying, ArrowsArmed(shooter));
         }
         watch.Stop();
+        probe?.Print();
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
         double frameMicros = watch.Elapsed.TotalMicroseconds / frames;
         double stepMicros = end.Steps == 0 ? 0 : end.Ticks * 1e6 / Stopwatch.Frequency / end.Steps;

@@ -34,7 +34,7 @@ internal sealed class PlainLoop : IDisposable
     /// <summary>Copies the boxes (cube renderers) and the main camera of the engine's scene as they are now.</summary>
     public PlainLoop(RenderRegistry registry) : this(registry, Collect(registry, cubesOnly: true)) { }
 
-    /// <summary>Every visible mesh renderer as it is now: the same drawing as the engine's frame.</summary>
+    /// <summary>Every visible mesh renderer and instance set as it is now: the same drawing as the engine's frame.</summary>
     public static PlainLoop SameDrawing(RenderRegistry registry) => new(registry, Collect(registry, cubesOnly: false));
 
     /// <summary>
@@ -77,6 +77,14 @@ internal sealed class PlainLoop : IDisposable
             if (r.Mesh is not { } mesh || cubesOnly && !ReferenceEquals(mesh, PrimitiveMeshes.Cube) || !cubesOnly && !r.IsActiveAndEnabled) continue;
             if (!byMesh.TryGetValue(mesh, out var list)) byMesh[mesh] = list = new List<Matrix4x4>();
             list.Add(InstancePacking.Pack(r.Transform.LocalToWorldMatrix, r.GetEffectiveColor()));
+        }
+        if (cubesOnly) return byMesh;
+        // The copies drawn from their owners' own matrices (a volley's arrows), as the last frame left them.
+        foreach (var set in registry.InstanceSets)
+        {
+            if (set.Count == 0) continue;
+            if (!byMesh.TryGetValue(set.Mesh, out var list)) byMesh[set.Mesh] = list = new List<Matrix4x4>();
+            for (int i = 0; i < set.Count; i++) list.Add(InstancePacking.Pack(set.Matrices[i], set.Color));
         }
         return byMesh;
     }

@@ -16,6 +16,8 @@ public static class GameCommandLine
     private static readonly Option<int?> Level = WholeNumber("--level", "Start at level N (1-based).", Counting);
     private static readonly Option<bool> Headless = new("--headless") { Description = "Run without a window, as fast as the machine allows." };
     private static readonly Option<bool> Autoplay = new("--autoplay") { Description = "Let the built-in player play." };
+    private static readonly Option<string?> AutoplayBuy = new("--autoplay-buy") { Description = "How the built-in player buys upgrades: none, cheapest (default) or damage-first.", HelpName = "POLICY" };
+    private static readonly Option<string?> Report = new("--report") { Description = "Write a balance report (report.html and PNG plots) of the levels played to this folder.", HelpName = "DIR" };
     private static readonly Option<int?> Levels = WholeNumber("--levels", "Exit after N levels have ended.", Counting);
     private static readonly Option<int?> Frames = WholeNumber("--frames", "Exit after N frames.", Counting);
     private static readonly Option<double?> Seconds = Number("--seconds", "Exit after S seconds of game time.");
@@ -23,9 +25,17 @@ public static class GameCommandLine
     private static readonly Option<double?> FixedDt = Number("--fixed-dt", "Frame time in headless mode (default 1/60).");
     private static readonly Option<int?> Seed = WholeNumber("--seed", "Seed every random draw, so a run can be repeated exactly.", "-2147483648 to 2147483647");
     private static readonly Option<string?> Script = new("--script") { Description = "Play a file of timed taps, clicks, keys and screenshots in the window (for tests and demos).", HelpName = "FILE" };
+    private static readonly Option<bool> DrawShotsOnly = new("--draw-shots-only") { Description = "In the window, draw only the frames a screenshot needs (the script's screenshot steps, the last frame with --screenshot and --frames); the others are played undrawn, which is much faster on a software renderer (for tests)." };
     private static readonly Option<string?> Scene = new("--scene") { Description = "Open this scene instead of the game ('demo': the renderer's own demo).", HelpName = "NAME" };
     private static readonly Option<int?> Width = WholeNumber("--width", $"Window width in pixels (default {GameOptions.DefaultWidth}).", SideRange);
     private static readonly Option<int?> Height = WholeNumber("--height", $"Window height in pixels (default {GameOptions.DefaultHeight}).", SideRange);
+
+    private static readonly Option<string?> Record = new("--record") { Description = "Write a replay of the run (input events and a state check each second) to FILE.", HelpName = "FILE" };
+    private static readonly Option<string?> Replay = new("--replay") { Description = "Play a replay back from its recorded start, stopping at the first second that differs.", HelpName = "FILE" };
+    private static readonly Option<int?> Speed = WholeNumber("--speed", "Play a replay N times as fast in the window.", $"1 to {GameOptions.MaxSpeed}");
+    private static readonly Option<bool> Watch = new("--watch") { Description = "Reload the content when a file in content/ changes; the current level restarts with it." };
+
+    private static readonly Option<string?> Content = new("--content") { Description = "Read the designer files from DIR (the repository's content/, say) instead of the copy beside the game.", HelpName = "DIR" };
 
     private static string SideRange => $"{GameOptions.MinSide} to {GameOptions.MaxSide} pixels";
 
@@ -64,7 +74,8 @@ public static class GameCommandLine
     {
         var root = new RootCommand("Volley Rush: steer the runner, shoot through walls and armies, upgrade your bow.")
         {
-            DataDir, RemoteConfig, Level, Headless, Autoplay, Levels, Frames, Seconds, Screenshot, FixedDt, Seed, Scene, Width, Height, Script,
+            DataDir, RemoteConfig, Level, Headless, Autoplay, AutoplayBuy, Report, Levels, Frames, Seconds, Screenshot, FixedDt, Seed, Scene, Width, Height, Script,
+            DrawShotsOnly, Record, Replay, Speed, Watch, Content,
         };
         var result = root.Parse(args);
         if (result.Errors.Count > 0) return ParseOutcome.Fail(result.Errors[0].Message);
@@ -83,6 +94,8 @@ public static class GameCommandLine
             Headless = result.GetValue(Headless),
             Autoplay = result.GetValue(Autoplay),
             Levels = result.GetValue(Levels),
+            AutoplayBuy = result.GetValue(AutoplayBuy) ?? Dravik.Plugins.Autoplay.BuyPolicy.Cheapest,
+            ReportDirectory = result.GetValue(Report),
             Frames = result.GetValue(Frames),
             Seconds = result.GetValue(Seconds),
             ScreenshotFile = result.GetValue(Screenshot),
@@ -91,8 +104,14 @@ public static class GameCommandLine
             Seed = result.GetValue(Seed) ?? 1,
             Scene = result.GetValue(Scene),
             ScriptFile = result.GetValue(Script),
+            DrawShotsOnly = result.GetValue(DrawShotsOnly),
             Width = result.GetValue(Width) ?? GameOptions.DefaultWidth,
             Height = result.GetValue(Height) ?? GameOptions.DefaultHeight,
+            RecordFile = result.GetValue(Record),
+            ReplayFile = result.GetValue(Replay),
+            Speed = result.GetValue(Speed) ?? 1,
+            Watch = result.GetValue(Watch),
+            ContentFolder = result.GetValue(Content),
         };
         string? problem = Validate(options);
         return problem is null ? ParseOutcome.Run(options) : ParseOutcome.Fail(problem);
@@ -102,6 +121,10 @@ public static class GameCommandLine
     {
         if (o.Level is < 1) return $"--level must be 1 or more, not {o.Level}.";
         if (o.Levels is < 1) return $"--levels must be 1 or more, not {o.Levels}.";
+        if (Dravik.Plugins.Autoplay.BuyPolicy.Named(o.AutoplayBuy) is null)
+            return $"--autoplay-buy must be one of {string.Join(", ", Dravik.Plugins.Autoplay.BuyPolicy.Names)}, not '{o.AutoplayBuy}'.";
+        if (o.ReportDirectory is { Length: 0 }) return "--report needs a folder.";
+        if (o.ReportDirectory is not null && (!o.Headless || o.Levels is null)) return "--report writes the report of a headless run of N levels: give it with --headless and --levels N.";
         if (o.Frames is < 1) return $"--frames must be 1 or more, not {o.Frames}.";
         if (o.Seconds is { } s && !(s > 0 && double.IsFinite(s))) return $"--seconds must be a positive number, not {Show(s)}.";
         if (!(o.FixedDeltaTime > 0 && o.FixedDeltaTime <= 1)) return $"--fixed-dt must be more than 0 and at most 1 second, not {Show(o.FixedDeltaTime)}.";
@@ -110,9 +133,30 @@ public static class GameCommandLine
         if (o.ScriptFile is { Length: 0 }) return "--script needs a file name.";
         if (o.ScriptFile is not null && o.Headless) return "--script drives the window; it cannot be used with --headless.";
         if (o.ScreenshotFile is { } shot && !shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return $"--screenshot writes a PNG file; give a name ending in .png, not '{shot}'.";
+        if (o.DrawShotsOnly && o.Headless) return "--draw-shots-only is for the window; a headless run draws nothing anyway.";
         if (o.Scene is { Length: 0 }) return "--scene needs a scene name.";
         if (o.Width is < GameOptions.MinSide or > GameOptions.MaxSide) return $"--width must be {SideRange}, not {o.Width}.";
         if (o.Height is < GameOptions.MinSide or > GameOptions.MaxSide) return $"--height must be {SideRange}, not {o.Height}.";
+        return ValidateReplay(o);
+    }
+
+    private static string? ValidateReplay(GameOptions o)
+    {
+        if (o.RecordFile is { Length: 0 }) return "--record needs a file name.";
+        if (o.ReplayFile is { Length: 0 }) return "--replay needs a file name.";
+        if (o.Speed is < 1 or > GameOptions.MaxSpeed) return $"--speed must be 1 to {GameOptions.MaxSpeed}, not {o.Speed}.";
+        if (o.Speed != 1 && o.ReplayFile is null) return "--speed plays a replay faster; give it with --replay.";
+        if (o.Watch && o.Headless) return "--watch reloads the content in the open window; it cannot be used with --headless.";
+        if (o.ContentFolder is { Length: 0 }) return "--content needs a folder.";
+        if (o.ReplayFile is null) return null;
+        // The replay holds its own start; these would start another run.
+        if (o.RecordFile is not null) return "--record cannot be used with --replay (the replay file already is the record).";
+        if (o.Autoplay) return "--autoplay cannot be used with --replay: the replay's own input plays.";
+        if (o.ScriptFile is not null) return "--script cannot be used with --replay: the replay's own input plays.";
+        if (o.Level is not null) return "--level cannot be used with --replay: the replay starts where its run started.";
+        if (o.DataDirectory is not null) return "--data-dir cannot be used with --replay: a replay plays from its own save, in a folder of its own.";
+        if (o.RemoteConfigFile is not null) return "--remote-config cannot be used with --replay: the replay holds the remote values its run had.";
+        if (o.Watch) return "--watch cannot be used with --replay: new content would make another run.";
         return null;
     }
 

@@ -12,21 +12,23 @@ namespace VolleyRush.Desktop.Debug;
 internal sealed class DebugPanelInput : IInputBackend
 {
     private static readonly Vector2 Away = new(-100_000f, -100_000f);
-    private readonly IInputBackend? inner;
     private readonly DebugPanel panel;
     private readonly TypedText typed;
     private bool captured;
 
     public DebugPanelInput(IInputBackend? inner, DebugPanel panel, TypedText typed)
     {
-        this.inner = inner;
+        Inner = inner;
         this.panel = panel;
         this.typed = typed;
     }
 
+    /// <summary>The devices behind the panel: the window, or what stands in for it (a script, a replay).</summary>
+    public IInputBackend? Inner { get; set; }
+
     public void Poll(InputState state)
     {
-        inner?.Poll(state);
+        Inner?.Poll(state);
         if (state.GetKeyDown(Key.F1)) panel.Switch.Toggle();
         string text = typed.Take();
         if (!panel.IsOpen)

@@ -11,6 +11,9 @@ public static class HeadlessRun
 {
     public static int Run(GameOptions options, TextWriter output, TextWriter errors)
     {
+        using var session = ReplaySession.Open(options, errors);
+        if (session is null) return GameLauncher.FailureExitCode;
+        options = session.Options;
         string? dataDir = RunSetup.PrepareDataFolder(options, errors);
         if (dataDir is null) return GameLauncher.FailureExitCode;
 
@@ -23,7 +26,9 @@ public static class HeadlessRun
             errors.WriteLine($"volley-rush: {problem} (see --help)");
             return GameCommandLine.UsageExitCode;
         }
-        RunSetup.AttachPlay(host.Runtime, options, output);
+        var report = BalanceRun.Prepare(options, errors, out bool reportFailed);
+        if (reportFailed) return GameLauncher.FailureExitCode;
+        host.Runtime.InputBackend = RunSetup.AttachDevices(host.Runtime, host.Runtime.InputBackend, options, output, session, report);
         if (RunSetup.Start(host.Runtime, options) is { } startProblem)
         {
             errors.WriteLine($"volley-rush: {startProblem}");
@@ -31,6 +36,7 @@ public static class HeadlessRun
         }
         while (!host.Runtime.App.QuitRequested && !RunSetup.LimitReached(host.Runtime, options)) host.Step();
         host.Quit();
-        return 0;
+        if (report is not null && !report.Write(errors)) return session.Finish(GameLauncher.FailureExitCode, errors);
+        return session.Finish(0, errors);
     }
 }

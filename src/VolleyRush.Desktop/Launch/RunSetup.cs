@@ -4,6 +4,7 @@ using Dravik.Plugins.Autoplay;
 using VolleyRush.Desktop.CommandLine;
 using VolleyRush.Desktop.Demo;
 using VolleyRush.Engine.Hosting;
+using VolleyRush.Engine.Input;
 using VolleyRush.Engine.Scenes;
 using VolleyRush.Engine.Services;
 
@@ -55,6 +56,11 @@ internal static class RunSetup
     /// <summary>Registers the scenes; null when the asked-for scene exists, else the usage error to print.</summary>
     public static string? RegisterScenes(GameOptions options)
     {
+        if (options.ContentFolder is { } content)
+        {
+            if (!Directory.Exists(content)) return $"--content: there is no folder '{content}'.";
+            GameContent.Of(EngineRuntime.Current).Folder = Path.GetFullPath(content);
+        }
         GameScenes.RegisterAll();
         DemoScene.Register();
         if (options.Scene is { } name && !SceneManager.IsRegistered(name))
@@ -86,17 +92,33 @@ internal static class RunSetup
     /// The play options: the built-in player in front of the input when --autoplay is given, and with
     /// --autoplay or --levels one JSON line per finished level on standard output, quitting after N of them.
     /// </summary>
-    public static void AttachPlay(EngineRuntime runtime, GameOptions options, TextWriter output)
+    public static void AttachPlay(EngineRuntime runtime, GameOptions options, TextWriter output, BalanceRun? balance = null)
     {
-        if (options.Autoplay) runtime.InputBackend = new AutoPlayer(runtime, runtime.InputBackend);
+        if (options.Autoplay) runtime.InputBackend = new AutoPlayer(runtime, runtime.InputBackend, BuyPolicy.Named(options.AutoplayBuy));
         if (!options.Autoplay && options.Levels is null) return;
         var reports = LevelReports.Of(runtime);
         reports.LevelFinished += report =>
         {
-            output.WriteLine(report.ToJsonLine());
+            string line = report.ToJsonLine();
+            output.WriteLine(line);
+            balance?.Add(line);
             output.Flush();
             if (options.Levels is { } levels && reports.Finished.Count >= levels) runtime.App.Quit();
         };
+    }
+
+    /// <summary>
+    /// The input devices of the run, in order: the devices themselves (the window, a script or the headless
+    /// queue), the built-in player, then the recorder in front of them all, or a replay in their place.
+    /// </summary>
+    public static IInputBackend? AttachDevices(EngineRuntime runtime, IInputBackend? devices, GameOptions options, TextWriter output, ReplaySession session, BalanceRun? balance = null)
+    {
+        var outer = runtime.InputBackend;
+        runtime.InputBackend = devices;
+        AttachPlay(runtime, options, output, balance);
+        var wrapped = session.WrapDevices(runtime, runtime.InputBackend);
+        runtime.InputBackend = outer;
+        return wrapped;
     }
 
     /// <summary>Whether the run has reached its frame or game-time limit.</summary>

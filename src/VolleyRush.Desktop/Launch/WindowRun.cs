@@ -37,6 +37,9 @@ public static class WindowRun
             }
         }
         if (DisplayCheck.Problem() is { } noDisplay) return Fail(errors, noDisplay);
+        using var session = ReplaySession.Open(options, errors);
+        if (session is null) return GameLauncher.FailureExitCode;
+        options = session.Options;
         string? dataDir = RunSetup.PrepareDataFolder(options, errors);
         if (dataDir is null) return GameLauncher.FailureExitCode;
 
@@ -44,6 +47,7 @@ public static class WindowRun
             return GameLauncher.FailureExitCode;
         GameWindow? window = null;
         WindowFrame? frame = null;
+        Watch.ContentWatcher? watcher = null;
         try
         {
             if (RunSetup.RegisterScenes(options) is { } usage)
@@ -56,13 +60,16 @@ public static class WindowRun
             frame = WindowFrame.Attach(runtime);
             // A script owns the input: the real mouse must not move the pointer between its taps.
             if (script is not null)
-                runtime.InputBackend = new Debug.DebugPanelInput(new ScriptedInput(runtime, script, frame.Panel.CentreOf), frame.Panel, Debug.TypedText.Of(runtime));
+                frame.PanelInput.Inner = new ScriptedInput(runtime, script, frame.Panel.CentreOf);
             AttachAudio(runtime);
-            RunSetup.AttachPlay(runtime, options, output);
+            // The built-in player and a replay own the pointer: the real mouse must not move it under them.
+            if (options.Autoplay) frame.WindowInput.ReadsPointer = false;
+            frame.PanelInput.Inner = RunSetup.AttachDevices(runtime, frame.PanelInput.Inner, options, output, session);
             if (RunSetup.Start(runtime, options) is { } startProblem) return Fail(errors, startProblem);
-            string? shotProblem = Loop(runtime, window, options, script);
+            watcher = options.Watch ? Watch.ContentWatcher.Attach(runtime, frame.Atlas) : null;
+            string? shotProblem = Loop(runtime, window, frame, options, script);
             runtime.Quit();
-            return shotProblem is null ? 0 : Fail(errors, shotProblem);
+            return session.Finish(shotProblem is null ? 0 : Fail(errors, shotProblem), errors);
         }
         catch (InvalidOperationException ex) when (frame is null)
         {
@@ -71,6 +78,7 @@ public static class WindowRun
         }
         finally
         {
+            watcher?.Dispose();
             runtime.Dispose();
             frame?.Dispose();
             window?.Dispose();
@@ -78,9 +86,10 @@ public static class WindowRun
     }
 
     // Runs frames until done; why the closing screenshot could not be written, or null.
-    private static string? Loop(EngineRuntime runtime, GameWindow window, GameOptions options, InputScript? script)
+    private static string? Loop(EngineRuntime runtime, GameWindow window, WindowFrame frame, GameOptions options, InputScript? script)
     {
         using var signals = new QuitSignals(runtime);
+        var shots = options.DrawShotsOnly ? ShotFrames(options, script) : null;
         var watch = Stopwatch.StartNew();
         double last = 0;
         bool first = true;
@@ -91,14 +100,36 @@ public static class WindowRun
             double real = first ? 1.0 / 60.0 : now - last;
             last = now;
             first = false;
-            Raylib.BeginDrawing();
-            runtime.RunFrame(options.FixedDeltaGiven ? options.FixedDeltaTime : real);
-            bool done = runtime.App.QuitRequested || window.CloseRequested || RunSetup.LimitReached(runtime, options);
-            string? shotProblem = done && options.ScreenshotFile is { } shot ? ScreenCapture.Save(shot) : null;
-            if (script is not null) SaveScriptShots(runtime, script);
-            Raylib.EndDrawing();
+            // The frames about to run are the clock's next ones; a fast replay plays several per drawn one.
+            bool draw = shots is null || shots.Contains(runtime.Clock.FrameCount + options.Speed);
+            frame.Drawing = draw;
+            if (draw) Raylib.BeginDrawing();
+            bool done = false;
+            for (int i = 0; i < options.Speed && !done; i++)
+            {
+                runtime.RunFrame(options.FixedDeltaGiven ? options.FixedDeltaTime : real);
+                done = runtime.App.QuitRequested || RunSetup.LimitReached(runtime, options);
+            }
+            done = done || window.CloseRequested;
+            string? shotProblem = done && draw && options.ScreenshotFile is { } shot ? ScreenCapture.Save(shot) : null;
+            if (draw && script is not null) SaveScriptShots(runtime, script);
+            if (draw) Raylib.EndDrawing();
+            else Raylib.PollInputEvents();
             if (done) return shotProblem;
         }
+    }
+
+    // The frames a screenshot is taken of: the script's screenshot steps and the last frame. When the last
+    // frame cannot be known beforehand (a closing screenshot without --frames), every frame is drawn.
+    private static HashSet<int>? ShotFrames(GameOptions options, InputScript? script)
+    {
+        if (options.ScreenshotFile is not null && options.Frames is null) return null;
+        var frames = new HashSet<int>();
+        if (script is not null)
+            foreach (var step in script.Steps)
+                if (step.Action == ScriptAction.Screenshot) frames.Add(step.Frame);
+        if (options.ScreenshotFile is not null && options.Frames is { } last) frames.Add(last);
+        return frames;
     }
 
     // A shot that cannot be written is logged; the run goes on so later shots and the test's own checks still come.

@@ -10,6 +10,8 @@ namespace VolleyRush.Desktop.Scripting;
 ///   FRAME click NAME       tap the centre of the active UI object with that name, or of the open debug
 ///                          panel's element "Debug: LABEL" ("Debug: Fog Settings", "Debug: Fog Start +")
 ///   FRAME key KEY          press and release a key (a Key name such as Space or Escape)
+///   FRAME hold KEY FRAMES  hold a key down for FRAMES frames, then let go
+///   FRAME focus off|on     the window loses or regains the keyboard focus
 ///   FRAME type TEXT        type the text (into the debug panel's text field being edited)
 ///   FRAME screenshot FILE  save the frame as a PNG once it is drawn
 ///   FRAME drag X0 Y0 X1 Y1 FRAMES  press at X0 Y0, move evenly to X1 Y1 over FRAMES frames, then release
@@ -80,6 +82,15 @@ internal sealed class InputScript
                 if (!Enum.TryParse<Key>(rest, ignoreCase: true, out _))
                     throw new FormatException($"{Where()}: '{rest}' is not a key name (for example Space, Escape, A, F1).");
                 return new ScriptStep(frame, ScriptAction.Key, default, rest, line);
+            case "hold":
+                string[] h = rest.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+                if (h.Length != 2 || !Enum.TryParse<Key>(h[0], ignoreCase: true, out _) || !int.TryParse(h[1], NumberStyles.None, CultureInfo.InvariantCulture, out int held) || held < 1)
+                    throw new FormatException($"{Where()}: 'hold' expects a key name and a frame count of 1 or more, not '{rest}'.");
+                return new ScriptStep(frame, ScriptAction.Hold, default, h[0], line, default, held);
+            case "focus":
+                if (rest is not ("on" or "off"))
+                    throw new FormatException($"{Where()}: 'focus' expects on or off, not '{rest}'.");
+                return new ScriptStep(frame, ScriptAction.Focus, default, rest, line);
             case "type":
                 return new ScriptStep(frame, ScriptAction.Type, default, rest, line);
             case "screenshot":
@@ -87,7 +98,7 @@ internal sealed class InputScript
                     throw new FormatException($"{Where()}: a screenshot file must end in .png, not '{rest}'.");
                 return new ScriptStep(frame, ScriptAction.Screenshot, default, rest, line);
             default:
-                throw new FormatException($"{Where()}: unknown action '{parts[1]}' (expected tap, click, key, type, drag or screenshot).");
+                throw new FormatException($"{Where()}: unknown action '{parts[1]}' (expected tap, click, key, hold, focus, type, drag or screenshot).");
         }
     }
 }

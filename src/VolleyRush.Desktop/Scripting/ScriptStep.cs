@@ -11,6 +11,8 @@ internal enum ScriptAction
     Type,
     Screenshot,
     Drag,
+    Hold,
+    Focus,
 }
 
 /// <summary>

@@ -20,6 +20,7 @@ internal sealed class ScriptedInput : IInputBackend
     private bool releasePointer;
     private Key releaseKey = Key.None;
     private ScriptStep? drag;
+    private readonly List<(Key Key, int Until)> holds = new();
 
     /// <param name="findOther">Finds click targets that are not UI objects (the debug panel's elements).</param>
     public ScriptedInput(EngineRuntime runtime, InputScript script, Func<string, Vector2?>? findOther = null)
@@ -43,6 +44,12 @@ internal sealed class ScriptedInput : IInputBackend
         }
         int frame = runtime.Clock.FrameCount;
         if (drag is not null) MoveDrag(state, frame);
+        for (int i = holds.Count - 1; i >= 0; i--)
+        {
+            if (frame < holds[i].Until) continue;
+            state.SetKey(holds[i].Key, false);
+            holds.RemoveAt(i);
+        }
         while (next < steps.Count && steps[next].Frame <= frame)
         {
             var step = steps[next++];
@@ -61,6 +68,14 @@ internal sealed class ScriptedInput : IInputBackend
                 case ScriptAction.Key:
                     releaseKey = Enum.Parse<Key>(step.Argument, ignoreCase: true);
                     state.SetKey(releaseKey, true);
+                    break;
+                case ScriptAction.Hold:
+                    var key = Enum.Parse<Key>(step.Argument, ignoreCase: true);
+                    state.SetKey(key, true);
+                    holds.Add((key, frame + step.Frames));
+                    break;
+                case ScriptAction.Focus:
+                    state.SetFocused(step.Argument == "on");
                     break;
                 case ScriptAction.Type:
                     Debug.TypedText.Of(runtime).Add(step.Argument);

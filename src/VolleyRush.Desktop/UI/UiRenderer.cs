@@ -45,8 +45,22 @@ internal sealed class UiRenderer : IFrameStage
             var graphics = canvas.Graphics;
             for (int g = 0; g < graphics.Count; g++) DrawGraphic(graphics[g]);
         }
+        DrawFocusRing(runtime);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    // A thick white ring with a dark edge around the button that has the keyboard focus: it reads on any colour.
+    private static void DrawFocusRing(EngineRuntime runtime)
+    {
+        var navigation = runtime.GetSystem<KeyNavigation>();
+        if (navigation is null || !navigation.RingVisible || navigation.Focused?.Transform is not RectTransform rt) return;
+        var r = rt.GetScreenRect();
+        float pad = MathF.Max(4f, r.Height * 0.08f), thick = MathF.Max(3f, r.Height * 0.05f);
+        var outer = new Raylib_cs.Rectangle(r.X - pad - thick, r.Y - pad - thick, r.Width + 2f * (pad + thick), r.Height + 2f * (pad + thick));
+        var inner = new Raylib_cs.Rectangle(r.X - pad, r.Y - pad, r.Width + 2f * pad, r.Height + 2f * pad);
+        Raylib.DrawRectangleRoundedLinesEx(outer, 0.4f, 8, thick, new Raylib_cs.Color(10, 14, 32, 255));
+        Raylib.DrawRectangleRoundedLinesEx(inner, 0.4f, 8, thick, Raylib_cs.Color.White);
     }
 
     private void DrawGraphic(Graphic graphic)

@@ -22,12 +22,26 @@ internal sealed class WindowFrame : IDisposable
         Ui = ui;
         Panel = panel;
         this.panelDrawer = panelDrawer;
+        stages = [new DrawSwitch(scene, () => Drawing), new DrawSwitch(ui, () => Drawing), new DrawSwitch(panelDrawer, () => Drawing)];
+        runtime.AddStage(FrameStage.Render, stages[0], StageOrder.SceneDraw);
+        runtime.AddStage(FrameStage.Render, stages[1], StageOrder.UiDraw);
+        runtime.AddStage(FrameStage.Render, stages[2], StageOrder.DebugPanelDraw);
     }
 
     private readonly DebugPanelDrawer panelDrawer;
+    private readonly IFrameStage[] stages;
+
+    /// <summary>Whether this frame is drawn; off, the frame plays (sound included) with nothing drawn.</summary>
+    public bool Drawing { get; set; } = true;
 
     /// <summary>The debug options panel, drawn over the game's UI while it is open.</summary>
     public DebugPanel Panel { get; }
+
+    /// <summary>The window's keys and mouse.</summary>
+    public WindowInput WindowInput { get; private init; } = null!;
+
+    /// <summary>The engine's input: the panel in front of the devices.</summary>
+    public DebugPanelInput PanelInput { get; private init; } = null!;
 
     public GlyphAtlas Atlas { get; }
 
@@ -55,19 +69,16 @@ internal sealed class WindowFrame : IDisposable
         var ui = new UiRenderer(atlas);
         var panel = new DebugPanel(runtime);
         var panelDrawer = new DebugPanelDrawer(panel, atlas);
-        runtime.AddStage(FrameStage.Render, scene, StageOrder.SceneDraw);
-        runtime.AddStage(FrameStage.Render, ui, StageOrder.UiDraw);
-        runtime.AddStage(FrameStage.Render, panelDrawer, StageOrder.DebugPanelDraw);
         var typed = TypedText.Of(runtime);
-        runtime.InputBackend = new DebugPanelInput(new WindowInput(typed), panel, typed);
-        return new WindowFrame(runtime, atlas, scene, ui, panel, panelDrawer);
+        var windowInput = new WindowInput(typed);
+        var panelInput = new DebugPanelInput(windowInput, panel, typed);
+        runtime.InputBackend = panelInput;
+        return new WindowFrame(runtime, atlas, scene, ui, panel, panelDrawer) { WindowInput = windowInput, PanelInput = panelInput };
     }
 
     public void Dispose()
     {
-        runtime.RemoveStage(FrameStage.Render, Scene);
-        runtime.RemoveStage(FrameStage.Render, Ui);
-        runtime.RemoveStage(FrameStage.Render, panelDrawer);
+        foreach (var stage in stages) runtime.RemoveStage(FrameStage.Render, stage);
         Scene.Dispose();
         Atlas.Dispose();
     }

@@ -67,7 +67,7 @@ public sealed partial class AudioSource
     }
 
     private float EffectiveVolume(float scale) =>
-        Mute ? 0f : volume * scale * (OutputGroup?.EffectiveVolume ?? 1f) * Mixer.MasterVolume;
+        Mute ? 0f : volume * scale * (OutputGroup?.EffectiveVolume ?? 1f) * Mixer.OutputGain;
 
     internal void OnListenerPause(bool listenerPaused, double pausedFor)
     {

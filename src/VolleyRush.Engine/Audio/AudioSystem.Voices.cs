@@ -13,6 +13,7 @@ public sealed partial class AudioSystem
                 handle = backend.LoadClip(clip);
                 loaded[clip] = handle;
             }
+            if (!SoundOn) start = start with { Volume = 0f };
             int voice = backend.StartVoice(handle, start);
             if (voice != 0 && (startPaused || paused)) backend.SetVoicePaused(voice, true);
             return voice;
@@ -28,7 +29,7 @@ public sealed partial class AudioSystem
 
     internal void SetVoicePaused(int voice, bool sourcePaused) => Send(VoiceCall.Pause, voice, sourcePaused || paused ? 1f : 0f);
 
-    internal void SetVoiceVolume(int voice, float volume) => Send(VoiceCall.Volume, voice, volume);
+    internal void SetVoiceVolume(int voice, float volume) => Send(VoiceCall.Volume, voice, SoundOn ? volume : 0f);
 
     internal void SetVoicePitch(int voice, float pitch) => Send(VoiceCall.Pitch, voice, pitch);
 

@@ -60,6 +60,15 @@ public sealed partial class AudioSystem : IFrameStage, IDisposable
         set => masterVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
 
+    /// <summary>
+    /// The sound switch. Off, every voice reaches the backend at gain 0, whoever started it: the gate sits
+    /// in the one door to the backend, so no sound can go around it. Playing voices follow at the next update.
+    /// </summary>
+    public bool SoundOn { get; set; } = true;
+
+    /// <summary>What every source's own volume is multiplied by last: the master volume, or 0 with sound off.</summary>
+    public float OutputGain => SoundOn ? masterVolume : 0f;
+
     /// <summary>Pauses every voice; delayed starts wait out the pause.</summary>
     public bool Paused
     {

@@ -8,6 +8,9 @@ namespace VolleyRush.Engine.Data;
 /// </summary>
 public static class JsonData
 {
+    /// <summary>How deep any JSON the game reads or writes may nest: records, saves, content and remote texts alike.</summary>
+    public const int MaxDepth = 64;
+
     /// <summary>The record as JSON: compact (no white space) unless <paramref name="pretty"/>.</summary>
     public static string ToJson(object record, bool pretty = false)
     {
@@ -23,7 +26,7 @@ public static class JsonData
     {
         if (string.IsNullOrWhiteSpace(text))
             return default;
-        return (T?)JsonRecordReader.Read(text, JsonTypeInfo.Of(typeof(T)), null);
+        return (T?)JsonRecordReader.Read(text, JsonTypeInfo.Of(typeof(T)), null, null);
     }
 
     /// <summary>Reads a new record of a type known only at run time (a setting chosen by a name in the data).</summary>
@@ -32,7 +35,7 @@ public static class JsonData
         ArgumentNullException.ThrowIfNull(type);
         if (string.IsNullOrWhiteSpace(text))
             return null;
-        return JsonRecordReader.Read(text, JsonTypeInfo.Of(type), null);
+        return JsonRecordReader.Read(text, JsonTypeInfo.Of(type), null, null);
     }
 
     /// <summary>Like <see cref="FromJson{T}"/> but reports bad text through <paramref name="error"/> instead of throwing.</summary>
@@ -64,7 +67,7 @@ public static class JsonData
             throw new ArgumentException($"{info.Name} is not a record with fields to fill.", nameof(target));
         if (string.IsNullOrWhiteSpace(text))
             return;
-        JsonRecordReader.Read(text, info, target);
+        JsonRecordReader.Read(text, info, target, null);
     }
 
     /// <summary>An independent copy made by writing the record and reading it back.</summary>
@@ -72,6 +75,6 @@ public static class JsonData
         where T : notnull
     {
         ArgumentNullException.ThrowIfNull(record);
-        return (T)JsonRecordReader.Read(ToJson(record), JsonTypeInfo.Of(record.GetType()), null)!;
+        return (T)JsonRecordReader.Read(ToJson(record), JsonTypeInfo.Of(record.GetType()), null, null)!;
     }
 }

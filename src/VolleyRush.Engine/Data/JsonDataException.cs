@@ -16,12 +16,16 @@ public sealed class JsonDataException : Exception
     {
     }
 
-    internal JsonDataException(string message, int line, int column, Exception? innerException = null)
+    internal JsonDataException(string message, int line, int column, Exception? innerException = null, string path = "")
         : base(message, innerException)
     {
         Line = line;
         Column = column;
+        Path = path;
     }
+
+    /// <summary>The key path of the fault inside the record ("m_Groups[0].m_Distance"), or "" at the top or when unknown.</summary>
+    public string Path { get; } = "";
 
     /// <summary>1-based line of the fault in the text, or 0 when the fault has no position.</summary>
     public int Line { get; }

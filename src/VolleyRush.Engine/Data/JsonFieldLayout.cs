@@ -9,13 +9,21 @@ internal sealed class JsonFieldLayout
     private const BindingFlags DeclaredInstanceFields =
         BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
-    private JsonFieldLayout(FieldInfo field, string name, JsonTypeInfo info)
+    private JsonFieldLayout(FieldInfo field, string name, JsonTypeInfo info, NullabilityInfo nullability)
     {
         Field = field;
         Name = name;
         Utf8Name = Encoding.UTF8.GetBytes(name);
         Info = info;
+        AllowsNull = nullability.ReadState != NullabilityState.NotNull;
+        NullabilityInfo? item = nullability.ElementType
+            ?? (nullability.GenericTypeArguments.Length == 1 ? nullability.GenericTypeArguments[0] : null);
+        ItemsAllowNull = item is null || item.ReadState != NullabilityState.NotNull;
+        OmitWhenNull = field.IsDefined(typeof(OmitWhenNullAttribute), inherit: false);
     }
+
+    /// <summary>Whether the key is left out of the text while the value is null.</summary>
+    public bool OmitWhenNull { get; }
 
     public FieldInfo Field { get; }
 
@@ -25,6 +33,12 @@ internal sealed class JsonFieldLayout
     public byte[] Utf8Name { get; }
 
     public JsonTypeInfo Info { get; }
+
+    /// <summary>The field is declared nullable ("string?"), or in code without nullable annotations; strict reads refuse null elsewhere.</summary>
+    public bool AllowsNull { get; }
+
+    /// <summary>The same for the items of a list or array field.</summary>
+    public bool ItemsAllowNull { get; }
 
     /// <summary>
     /// Nested records and vectors are read into the field's current value,
@@ -43,6 +57,7 @@ internal sealed class JsonFieldLayout
             chain.Add(t);
 
         var result = new List<JsonFieldLayout>();
+        var nullability = new NullabilityInfoContext();
         for (int c = chain.Count - 1; c >= 0; c--)
         {
             FieldInfo[] fields = chain[c].GetFields(DeclaredInstanceFields);
@@ -52,7 +67,7 @@ internal sealed class JsonFieldLayout
                 if (!IsStored(field))
                     continue;
                 string name = JsonName(field);
-                result.Add(new JsonFieldLayout(field, name, InfoFor(field, name, record)));
+                result.Add(new JsonFieldLayout(field, name, InfoFor(field, name, record), nullability.Create(field)));
             }
         }
         return result.ToArray();

@@ -116,7 +116,7 @@ internal sealed partial class JsonRecordReader
     };
 
     private JsonDataException Mismatch(ref Utf8JsonReader reader, JsonTypeInfo info) =>
-        Mismatch(ref reader, Expected(info));
+        Mismatch(ref reader, Expected(info, nullable: _strict is null));
 
     private JsonDataException Mismatch(ref Utf8JsonReader reader, string expected)
     {
@@ -127,7 +127,7 @@ internal sealed partial class JsonRecordReader
     private JsonDataException Error(long offset, string what, Exception? inner = null)
     {
         (int line, int column) = JsonTextPosition.At(_utf8, offset);
-        return new JsonDataException($"{what} at line {line}, column {column}", line, column, inner);
+        return new JsonDataException($"{what} at line {line}, column {column}", line, column, inner, _path.ToString());
     }
 
     private JsonDataException SyntaxError(JsonException e)
@@ -150,19 +150,20 @@ internal sealed partial class JsonRecordReader
                 reason = reason[..cut];
         }
         (int lineNumber, int column) = JsonTextPosition.At(_utf8, offset);
+        string inside = _path.IsEmpty ? "" : $" (inside '{_path}')";
         return new JsonDataException(
-            $"invalid JSON at line {lineNumber}, column {column}: {reason.TrimEnd()}", lineNumber, column, e);
+            $"invalid JSON at line {lineNumber}, column {column}{inside}: {reason.TrimEnd()}", lineNumber, column, e, _path.ToString());
     }
 
-    private static string Expected(JsonTypeInfo info) => info.Kind switch
+    private static string Expected(JsonTypeInfo info, bool nullable) => info.Kind switch
     {
         JsonKind.Boolean => "true or false",
         JsonKind.Single or JsonKind.Double => "a number",
-        JsonKind.String => "a string or null",
+        JsonKind.String => nullable ? "a string or null" : "a string",
         JsonKind.Enum => $"an integer or a {info.Name} name",
-        JsonKind.Nullable => Expected(info.Element!) + " or null",
-        JsonKind.List or JsonKind.Array => "an array or null",
-        JsonKind.Record when !info.Type.IsValueType => "an object or null",
+        JsonKind.Nullable => Expected(info.Element!, false) + " or null",
+        JsonKind.List or JsonKind.Array => nullable ? "an array or null" : "an array",
+        JsonKind.Record when !info.Type.IsValueType && nullable => "an object or null",
         JsonKind.Record => "an object",
         _ when info.IsVector => "an object",
         _ => "an integer",

@@ -15,24 +15,27 @@ internal sealed partial class JsonRecordReader
     {
         CommentHandling = JsonCommentHandling.Disallow,
         AllowTrailingCommas = false,
-        MaxDepth = 128,
+        MaxDepth = JsonData.MaxDepth,
     };
 
     private readonly byte[] _utf8;
     private readonly string _rootName;
     private readonly JsonReadPath _path = new();
+    private readonly StrictJsonRead? _strict;
 
-    private JsonRecordReader(byte[] utf8, string rootName)
+    private JsonRecordReader(byte[] utf8, string rootName, StrictJsonRead? strict)
     {
         _utf8 = utf8;
         _rootName = rootName;
+        _strict = strict;
     }
 
     /// <summary>
     /// Reads one value of <paramref name="info"/>'s type. With a <paramref name="target"/> the
-    /// record is filled in place instead, and "null" leaves it as it is.
+    /// record is filled in place instead, and "null" leaves it as it is. A <paramref name="strict"/> read
+    /// collects unknown keys there and holds the text to its fields' nullability and vectors' keys.
     /// </summary>
-    public static object? Read(string text, JsonTypeInfo info, object? target)
+    public static object? Read(string text, JsonTypeInfo info, object? target, StrictJsonRead? strict)
     {
         ReadOnlySpan<char> chars = text.AsSpan();
         if (chars.Length > 0 && chars[0] == '\uFEFF')
@@ -40,14 +43,14 @@ internal sealed partial class JsonRecordReader
         byte[] utf8 = new byte[Encoding.UTF8.GetByteCount(chars)];
         Encoding.UTF8.GetBytes(chars, utf8);
 
-        var self = new JsonRecordReader(utf8, info.Name);
+        var self = new JsonRecordReader(utf8, info.Name, strict);
         var reader = new Utf8JsonReader(utf8, Options);
         try
         {
             self.Next(ref reader);
             object? result;
             if (target is null)
-                result = self.ReadValue(ref reader, info, null);
+                result = self.ReadValue(ref reader, info, null, nullable: true, itemsNullable: true);
             else if (reader.TokenType == JsonTokenType.Null)
                 result = target;
             else
@@ -64,8 +67,11 @@ internal sealed partial class JsonRecordReader
         }
     }
 
-    private object? ReadValue(ref Utf8JsonReader reader, JsonTypeInfo info, object? current)
+    private object? ReadValue(ref Utf8JsonReader reader, JsonTypeInfo info, object? current, bool nullable, bool itemsNullable)
     {
+        // Strict reads take null only where the field says it may be null.
+        if (_strict is not null && !nullable && reader.TokenType == JsonTokenType.Null && info.Kind != JsonKind.Nullable)
+            throw Mismatch(ref reader, Expected(info, nullable: false));
         switch (info.Kind)
         {
             case JsonKind.Boolean:
@@ -86,10 +92,10 @@ internal sealed partial class JsonRecordReader
             case JsonKind.Enum:
                 return ReadEnum(ref reader, info);
             case JsonKind.Nullable:
-                return reader.TokenType == JsonTokenType.Null ? null : ReadValue(ref reader, info.Element!, null);
+                return reader.TokenType == JsonTokenType.Null ? null : ReadValue(ref reader, info.Element!, null, true, true);
             case JsonKind.List:
             case JsonKind.Array:
-                return ReadItems(ref reader, info);
+                return ReadItems(ref reader, info, itemsNullable);
             case JsonKind.Record:
                 if (reader.TokenType == JsonTokenType.Null && !info.Type.IsValueType)
                     return null;
@@ -105,7 +111,7 @@ internal sealed partial class JsonRecordReader
         }
     }
 
-    private object? ReadItems(ref Utf8JsonReader reader, JsonTypeInfo info)
+    private object? ReadItems(ref Utf8JsonReader reader, JsonTypeInfo info, bool itemsNullable)
     {
         if (reader.TokenType == JsonTokenType.Null)
             return null;
@@ -120,7 +126,7 @@ internal sealed partial class JsonRecordReader
             if (reader.TokenType == JsonTokenType.EndArray)
                 break;
             _path.Push(items.Count);
-            items.Add(ReadValue(ref reader, item, null));
+            items.Add(ReadValue(ref reader, item, null, itemsNullable, itemsNullable));
             _path.Pop();
         }
 
@@ -137,6 +143,10 @@ internal sealed partial class JsonRecordReader
             throw Mismatch(ref reader, info);
 
         JsonFieldLayout[] fields = info.Fields;
+        IJsonFieldTypes? chooser = _strict?.FieldTypes;
+        // A field whose type the record's other fields choose is read once they are all in.
+        Utf8JsonReader chosenValue = default;
+        int chosen = -1;
         int expected = 0;
         while (true)
         {
@@ -148,21 +158,83 @@ internal sealed partial class JsonRecordReader
             if (index < 0)
             {
                 // Unknown key: likely a field that an older or newer build had. Skip its whole value.
-                reader.Skip();
+                SkipUnknown(ref reader, info);
                 continue;
             }
             expected = index + 1;
             JsonFieldLayout field = fields[index];
             Next(ref reader);
+            if (chooser is not null && chooser.IsChosen(info.Type, field.Name))
+            {
+                chosenValue = reader;
+                chosen = index;
+                _path.Push(field.Name);
+                reader.Skip();
+                _path.Pop();
+                continue;
+            }
             _path.Push(field.Name);
             object? current = field.ReadsIntoCurrent ? field.Field.GetValue(target) : null;
-            field.Field.SetValue(target, ReadValue(ref reader, field.Info, current));
+            field.Field.SetValue(target, ReadValue(ref reader, field.Info, current, NullableField(field), NullableItems(field)));
             _path.Pop();
         }
 
+        if (chosen >= 0)
+            ReadChosen(ref chosenValue, fields[chosen], target, chooser!);
         if (target is IJsonReadCallback callback)
             callback.OnAfterJsonRead();
         return target;
+    }
+
+    private void ReadChosen(ref Utf8JsonReader reader, JsonFieldLayout field, object target, IJsonFieldTypes chooser)
+    {
+        if (chooser.TypeOf(target, field.Name) is not Type type)
+            return;
+        _path.Push(field.Name);
+        string at = _path.ToString();
+        try
+        {
+            chooser.Store(target, field.Name, ReadValue(ref reader, JsonTypeInfo.Of(type), null, NullableField(field), true));
+        }
+        catch (JsonDataException e) when (e.Path.StartsWith(at, StringComparison.Ordinal) && !e.Message.StartsWith("key '", StringComparison.Ordinal))
+        {
+            // "key 'm_Finish.m_Values': field 'm_Height' expects a number, ...": the chosen record's own keys read as they are written.
+            string message = e.Message.Replace("field '" + at + ".", "field '", StringComparison.Ordinal);
+            throw new JsonDataException($"key '{at}': {message}", e.Line, e.Column, e, e.Path);
+        }
+        _path.Pop();
+    }
+
+    private bool NullableField(JsonFieldLayout field) => _strict is null || field.AllowsNull;
+
+    private bool NullableItems(JsonFieldLayout field) => _strict is null || field.ItemsAllowNull;
+
+    private void SkipUnknown(ref Utf8JsonReader reader, JsonTypeInfo info)
+    {
+        if (_strict is null)
+        {
+            Next(ref reader);
+            reader.Skip();
+            return;
+        }
+        string key = ReadString(ref reader);
+        long at = reader.TokenStartIndex;
+        _path.Push(key);
+        (int line, int column) = JsonTextPosition.At(_utf8, at);
+        _strict.AddUnknown(new JsonUnknownKey(_path.ToString(), KnownKeys(info), line, column));
+        Next(ref reader);
+        reader.Skip();
+        _path.Pop();
+    }
+
+    private static string KnownKeys(JsonTypeInfo info)
+    {
+        if (info.IsVector)
+            return string.Join(", ", JsonVectorCodec.Names(info.Kind)[..JsonVectorCodec.Count(info.Kind)]);
+        var names = new string[info.Fields.Length];
+        for (int i = 0; i < names.Length; i++)
+            names[i] = info.Fields[i].Name;
+        return string.Join(", ", names);
     }
 
     // Keys usually arrive in declaration order, so the field after the last match is tried first.
@@ -188,8 +260,10 @@ internal sealed partial class JsonRecordReader
         if (current is not null)
             JsonVectorCodec.Split(info.Kind, current, components);
 
+        long start = reader.TokenStartIndex;
         int count = JsonVectorCodec.Count(info.Kind);
         byte[][] names = JsonVectorCodec.Utf8Names(info.Kind);
+        int seen = 0;
         while (true)
         {
             Next(ref reader);
@@ -200,15 +274,30 @@ internal sealed partial class JsonRecordReader
                 index++;
             if (index == count)
             {
-                reader.Skip();
+                SkipUnknown(ref reader, info);
                 continue;
             }
+            seen |= 1 << index;
             Next(ref reader);
             _path.Push(JsonVectorCodec.Names(info.Kind)[index]);
             components[index] = ReadSingle(ref reader);
             _path.Pop();
         }
+        // A strict read wants every key: a misspelt "Z" would otherwise quietly leave z as it was.
+        if (_strict is not null && seen != (1 << count) - 1)
+            throw MissingComponent(start, info, seen);
         return JsonVectorCodec.Join(info.Kind, components);
+    }
+
+    private JsonDataException MissingComponent(long start, JsonTypeInfo info, int seen)
+    {
+        string[] names = JsonVectorCodec.Names(info.Kind);
+        int missing = 0;
+        while ((seen & (1 << missing)) != 0)
+            missing++;
+        string keys = KnownKeys(info);
+        string where = _path.IsEmpty ? _rootName : $"field '{_path}'";
+        return Error(start, $"{where} expects an object with the keys {keys}, found one without '{names[missing]}'");
     }
 
     private void Next(ref Utf8JsonReader reader)

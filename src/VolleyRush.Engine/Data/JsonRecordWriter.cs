@@ -6,7 +6,7 @@ namespace VolleyRush.Engine.Data;
 internal static class JsonRecordWriter
 {
     // Deeper than any real save record; past this a record almost surely refers back to itself.
-    private const int MaxDepth = 64;
+    private const int MaxDepth = JsonData.MaxDepth;
 
     public static string Write(object value, JsonTypeInfo info, bool pretty)
     {
@@ -76,8 +76,10 @@ internal static class JsonRecordWriter
         output.StartObject();
         foreach (JsonFieldLayout field in info.Fields)
         {
+            object? value = field.Field.GetValue(record);
+            if (value is null && field.OmitWhenNull) continue;
             output.Name(field.Name);
-            WriteValue(output, field.Field.GetValue(record), field.Info, depth);
+            WriteValue(output, value, field.Info, depth);
         }
         output.EndObject();
     }

@@ -6,6 +6,26 @@ public sealed partial class EngineRuntime
     /// <summary>Runs one frame that took <paramref name="realDelta"/> seconds of real time.</summary>
     public void RunFrame(double realDelta)
     {
+        // The frame runs as this engine even when another one is current here (two engines stepped in turn).
+        var outer = current.Value;
+        if (ReferenceEquals(outer, this))
+        {
+            RunFrameAsCurrent(realDelta);
+            return;
+        }
+        current.Value = this;
+        try
+        {
+            RunFrameAsCurrent(realDelta);
+        }
+        finally
+        {
+            current.Value = outer;
+        }
+    }
+
+    private void RunFrameAsCurrent(double realDelta)
+    {
         // 1. Time first, so every later phase reads this frame's delta.
         Clock.BeginFrame(realDelta);
         Memory.Tick(realDelta);

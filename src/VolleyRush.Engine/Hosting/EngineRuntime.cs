@@ -8,17 +8,21 @@ namespace VolleyRush.Engine.Hosting;
 
 /// <summary>
 /// One running engine: its scenes, objects, clock, tasks, input, log and services, and the frame loop that
-/// drives them. The static facades (Time, SceneManager, Input, ...) read the current instance; one runs at a time.
+/// drives them. The static facades (Time, SceneManager, Input, ...) read the current instance, which belongs
+/// to the flow of work that made it (a thread and the tasks it starts): engines made on different threads run
+/// side by side without seeing each other.
 /// </summary>
 public sealed partial class EngineRuntime : IDisposable
 {
-    private static EngineRuntime? current;
+    private static readonly AsyncLocal<EngineRuntime?> current = new();
     private readonly List<IFrameStage>[] stages;
     private readonly List<int>[] stageOrders;
     private readonly Dictionary<Type, object> systems = new();
     private readonly DataFolderLock? folderLock;
     private readonly string? temporaryFolder;
     private bool disposed;
+    // The engine that was current here before this one; it is current again when this one goes.
+    private readonly EngineRuntime? outer;
 
     /// <summary>
     /// Throws <see cref="DataFolderInUseException"/> when another running engine (in this process or another)
@@ -39,7 +43,8 @@ public sealed partial class EngineRuntime : IDisposable
             RemoveTemporaryFolder();
             throw;
         }
-        current = this;
+        outer = current.Value;
+        current.Value = this;
         Log = new LogService(options.EchoLog);
         App = new ApplicationServices(dataPath, Log);
         // An unusable folder is reported by what writes there; losing the guard alone is no cause for a warning.
@@ -76,9 +81,9 @@ public sealed partial class EngineRuntime : IDisposable
     }
 
     /// <summary>The running engine. Throws when none is running, which names the mistake at once.</summary>
-    public static EngineRuntime Current => current ?? throw new InvalidOperationException("No engine is running: create an EngineRuntime or a HeadlessHost first.");
+    public static EngineRuntime Current => current.Value ?? throw new InvalidOperationException("No engine is running: create an EngineRuntime or a HeadlessHost first.");
 
-    public static EngineRuntime? CurrentOrNull => current;
+    public static EngineRuntime? CurrentOrNull => current.Value;
 
     public RuntimeOptions Options { get; }
 
@@ -201,14 +206,26 @@ public sealed partial class EngineRuntime : IDisposable
     }
 
     /// <summary>Quits: runs the quit hooks once (the game saves its progress there).</summary>
-    public void Quit() => App.RunQuitHooks();
+    public void Quit()
+    {
+        var outer = current.Value;
+        current.Value = this;
+        try
+        {
+            App.RunQuitHooks();
+        }
+        finally
+        {
+            current.Value = outer;
+        }
+    }
 
     public void Dispose()
     {
         if (disposed) return;
         disposed = true;
-        var previous = current;
-        current = this;
+        var previous = current.Value;
+        current.Value = this;
         try
         {
             Scenes.UnloadAll();
@@ -223,7 +240,7 @@ public sealed partial class EngineRuntime : IDisposable
             Log.Dispose();
             folderLock?.Dispose();
             RemoveTemporaryFolder();
-            current = ReferenceEquals(previous, this) ? null : previous;
+            current.Value = !ReferenceEquals(previous, this) ? previous : outer is { disposed: false } ? outer : null;
         }
     }
 

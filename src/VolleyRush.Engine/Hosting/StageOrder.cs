@@ -7,7 +7,11 @@ namespace VolleyRush.Engine.Hosting;
 public static class StageOrder
 {
     // Input: the UI takes its pointer first, so the touch package knows which fingers belong to the UI.
+    // Keyboard focus follows the UI's pointer; the steering keys' virtual finger is written before the touch
+    // package reads the touches.
     public const int UiEvents = 0;
+    public const int KeyNavigation = 3;
+    public const int KeySteering = 5;
     public const int Touch = 10;
 
     // Physics: 3D before 2D.

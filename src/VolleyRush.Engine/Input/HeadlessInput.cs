@@ -35,6 +35,18 @@ public sealed class HeadlessInput : IInputBackend
         queued.Enqueue(s => s.SetTouch(id, position, down));
     }
 
+    /// <summary>Plugs a simulated gamepad in or pulls it out.</summary>
+    public void ConnectPad(bool connected = true) => queued.Enqueue(s => s.SetPadConnected(connected));
+
+    public void PressPad(PadButton button) => queued.Enqueue(s => s.SetPadButton(button, true));
+
+    public void ReleasePad(PadButton button) => queued.Enqueue(s => s.SetPadButton(button, false));
+
+    public void MovePadStick(float x, float y) => queued.Enqueue(s => s.SetPadStick(x, y));
+
+    /// <summary>The window gaining or losing the focus.</summary>
+    public void SetFocused(bool focused) => queued.Enqueue(s => s.SetFocused(focused));
+
     /// <summary>Lets go of everything, as the window losing focus does.</summary>
     public void ReleaseAll() => queued.Enqueue(s => s.ReleaseAll());
 }

@@ -7,7 +7,7 @@ namespace VolleyRush.Engine.Input;
 /// this frame, so a press and release that both land between two frames still count as one of each.
 /// Pointer and touch positions are in screen pixels with y growing downward.
 /// </summary>
-public sealed class InputState
+public sealed partial class InputState
 {
     private const int ButtonCount = 3;
     private readonly bool[] held = new bool[(int)Key.Count];
@@ -60,6 +60,7 @@ public sealed class InputState
         PointerDelta = Vector2.Zero;
         ScrollDelta = 0f;
         ReleasedAllThisFrame = false;
+        BeginPadFrame();
     }
 
     public void SetKey(Key key, bool isHeld) => Set(held, keyPressed, keyReleased, (int)key, isHeld);
@@ -130,6 +131,8 @@ public sealed class InputState
         ReleasedAllThisFrame = true;
         for (int i = 0; i < held.Length; i++) SetKey((Key)i, false);
         for (int i = 0; i < ButtonCount; i++) SetButton((PointerButton)i, false);
+        for (int i = 0; i < pad.Length; i++) SetPadButton((PadButton)i, false);
+        SetPadStick(0f, 0f);
         for (int i = 0; i < touches.Count; i++)
         {
             var t = touches[i];

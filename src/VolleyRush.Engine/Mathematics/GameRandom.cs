@@ -8,10 +8,11 @@ namespace VolleyRush.Engine.Mathematics;
 /// </summary>
 public static class GameRandom
 {
-    // Used only when no engine is running (plain unit tests of helpers).
-    private static readonly RandomSource Fallback = new(12345);
+    // Used only when no engine is running (plain unit tests of helpers); one per thread, so helpers tested side
+    // by side never share a stream.
+    [ThreadStatic] private static RandomSource? t_Fallback;
 
-    public static RandomSource Source => EngineRuntime.CurrentOrNull?.Random ?? Fallback;
+    public static RandomSource Source => EngineRuntime.CurrentOrNull?.Random ?? (t_Fallback ??= new RandomSource(12345));
 
     public static int Range(int minInclusive, int maxExclusive) => Source.Range(minInclusive, maxExclusive);
 

@@ -12,6 +12,24 @@ public abstract class ScriptableObject : EngineObject
 
     public static T CreateInstance<T>() where T : ScriptableObject, new() => new T();
 
+    /// <summary>
+    /// Makes an asset that belongs to the scene new objects go to now (the scene being built, while a level is
+    /// built): it is destroyed, and no longer found, when that scene unloads. A level's own data goes so.
+    /// </summary>
+    public static T CreateSceneInstance<T>() where T : ScriptableObject, new()
+    {
+        var asset = new T();
+        EngineRuntime.Current.Scenes.GiveToScene(asset);
+        return asset;
+    }
+
+    /// <summary>Hands a data asset made at run time to the scene being built, so it goes when that scene unloads.</summary>
+    public static T KeepWithScene<T>(T asset) where T : ScriptableObject
+    {
+        EngineRuntime.Current.Scenes.GiveToScene(asset);
+        return asset;
+    }
+
     public static ScriptableObject CreateInstance(Type type)
     {
         if (!typeof(ScriptableObject).IsAssignableFrom(type) || type.IsAbstract)

@@ -19,8 +19,9 @@ public sealed partial class PhysicsWorld
     private readonly List<Collider> subtree = new();
     private readonly Dictionary<ulong, ColliderShape> shapesById = new();
 
-    // Simulation bodies of disabled rigid bodies, kept asleep for the next one enabled: pooled objects switch
-    // their bodies on and off all the time (a volley's arrows), and making new ones would allocate each time.
+    // Simulation bodies of disabled rigid bodies and of static colliders switched off, kept asleep for the next
+    // one enabled: pooled objects switch their colliders on and off all the time (coins, boards), and making new
+    // ones would allocate each time.
     private readonly Stack<Jitter2.Dynamics.RigidBody> spareBodies = new();
     private const int MaxSpareBodies = 8192;
     private int nextSerial;
@@ -34,6 +35,7 @@ public sealed partial class PhysicsWorld
         colliders.Add(c);
         c.Transform.Watch(c);
         Queue(c);
+        grid?.Changed(c);
     }
 
     internal void Unregister(Collider c)
@@ -45,10 +47,12 @@ public sealed partial class PhysicsWorld
         RemoveAt(colliders, c.slot, (x, i) => x.slot = i);
         c.slot = -1;
         Detach(c);
+        grid?.Changed(c);
     }
 
     internal void ColliderMoved(Collider c)
     {
+        grid?.Changed(c);
         if (c.moved || c.serial == 0) return;
         c.moved = true;
         movedColliders.Add(c);
@@ -56,7 +60,33 @@ public sealed partial class PhysicsWorld
 
     internal void ColliderChanged(Collider c)
     {
-        if (c.serial != 0) Queue(c);
+        if (c.serial == 0) return;
+        Queue(c);
+        grid?.Changed(c);
+    }
+
+    private ColliderGrid? grid;
+
+    /// <summary>
+    /// The world's colliders in a ground grid, for thin movers that test what they swept through themselves;
+    /// made on first use, then told of every change.
+    /// </summary>
+    public ColliderGrid Grid
+    {
+        get
+        {
+            if (grid is not null) return grid;
+            grid = new ColliderGrid();
+            for (int i = 0; i < colliders.Count; i++) grid.Changed(colliders[i]);
+            return grid;
+        }
+    }
+
+    /// <summary>The layers that meet <paramref name="layer"/> (see <see cref="IgnoreLayerCollision"/>), as a mask.</summary>
+    public int CollisionMaskOf(int layer)
+    {
+        CheckLayer(layer, nameof(layer));
+        return layerMatrix[layer];
     }
 
     internal Rigidbody? AttachedBodyOf(Collider c)
@@ -68,6 +98,7 @@ public sealed partial class PhysicsWorld
     internal void AddBody(Rigidbody rb)
     {
         if (rb.handle is not null || disposed) return;
+        treeDirty = true;
         rb.world = this;
         var handle = spareBodies.Count > 0 ? spareBodies.Pop() : sim.CreateRigidBody();
         if (!handle.IsActive) handle.SetActivationState(true);
@@ -91,6 +122,7 @@ public sealed partial class PhysicsWorld
     internal void RemoveBody(Rigidbody rb)
     {
         if (rb.handle is null) return;
+        treeDirty = true;
         for (int i = rb.colliders.Count - 1; i >= 0; i--)
         {
             var c = rb.colliders[i];
@@ -114,9 +146,13 @@ public sealed partial class PhysicsWorld
             return;
         }
         handle.Tag = null;
-        handle.Velocity = JVector.Zero;
-        handle.AngularVelocity = JVector.Zero;
-        handle.MotionType = MotionType.Static;
+        // A static collider's holder is static already, and a static body refuses velocities.
+        if (handle.MotionType != MotionType.Static)
+        {
+            handle.Velocity = JVector.Zero;
+            handle.AngularVelocity = JVector.Zero;
+            handle.MotionType = MotionType.Static;
+        }
         handle.SetActivationState(false);
         spareBodies.Push(handle);
     }
@@ -147,6 +183,7 @@ public sealed partial class PhysicsWorld
     internal void Flush()
     {
         if (queue.Count == 0 && massQueue.Count == 0) return;
+        treeDirty = true;
         for (int i = 0; i < queue.Count; i++)
         {
             var c = queue[i];
@@ -228,7 +265,9 @@ public sealed partial class PhysicsWorld
         shape.SetPlacement(Vector3.Zero, Quaternion.Identity);
         if (!sameHost || c.staticBody is null)
         {
-            var holder = sim.CreateRigidBody();
+            // A collider switched on again (a coin handed out, a board grown back) takes a retired holder.
+            var holder = spareBodies.Count > 0 ? spareBodies.Pop() : sim.CreateRigidBody();
+            if (!holder.IsActive) holder.SetActivationState(true);
             c.staticBody = holder;
             holder.AddShape(shape, MassInertiaUpdateMode.Preserve);
             holder.MotionType = MotionType.Static;
@@ -245,6 +284,7 @@ public sealed partial class PhysicsWorld
     private void Detach(Collider c)
     {
         if (!c.inWorld) return;
+        treeDirty = true;
         var shape = c.shape!;
         shapesById.Remove(shape.ShapeId);
         if (!disposed)
@@ -252,7 +292,7 @@ public sealed partial class PhysicsWorld
             if (c.staticBody is not null)
             {
                 c.staticBody.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
-                sim.Remove(c.staticBody);
+                Retire(c.staticBody);
             }
             else if (c.body?.handle is not null && ReferenceEquals(shape.RigidBody, c.body.handle))
             {

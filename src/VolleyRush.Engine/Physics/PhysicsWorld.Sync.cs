@@ -31,6 +31,7 @@ public sealed partial class PhysicsWorld
             TeleportIfMoved(rb);
             if (rb.hasMoveTarget) h.Position = rb.moveTarget;
             if (rb.hasRotateTarget) h.Orientation = rb.rotateTarget;
+            if (rb.hasMoveTarget || rb.hasRotateTarget) treeDirty = true;
             h.Velocity = Vector3.Zero;
             h.AngularVelocity = Vector3.Zero;
         }
@@ -90,12 +91,13 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
-    private static void TeleportIfMoved(Rigidbody rb)
+    private void TeleportIfMoved(Rigidbody rb)
     {
         var t = rb.Transform;
         Vector3 position = t.Position;
         Quaternion rotation = t.Rotation;
         if (position == rb.seenPosition && rotation == rb.seenRotation) return;
+        treeDirty = true;
         Teleport(rb.handle!, position, rotation);
         rb.seenPosition = position;
         rb.seenRotation = rotation;
@@ -145,6 +147,7 @@ public sealed partial class PhysicsWorld
     {
         // Reading the matrix first makes the transform fresh, so its next change is heard of even when the
         // collider is skipped here.
+        if (movedColliders.Count > 0) treeDirty = true;
         for (int i = 0; i < movedColliders.Count; i++)
         {
             var c = movedColliders[i];

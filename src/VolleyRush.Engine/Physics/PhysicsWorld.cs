@@ -18,6 +18,9 @@ public sealed partial class PhysicsWorld : IFrameStage, IDisposable
     private readonly int[] layerMatrix = new int[32];
     private bool disposed;
 
+    // Whether anything in the simulation's tree may have moved or changed since its last refresh.
+    private bool treeDirty = true;
+
     private PhysicsWorld(EngineRuntime runtime)
     {
         this.runtime = runtime;
@@ -114,13 +117,16 @@ public sealed partial class PhysicsWorld : IFrameStage, IDisposable
         {
             SyncBeforeStep(deltaTime);
             sim.Step(deltaTime, false);
+            treeDirty = false;
         }
         else
         {
             // Nothing to integrate or solve: place the kinematic bodies and refresh the broadphase only. A full
-            // simulation step costs tens of microseconds even for an empty world.
+            // simulation step costs tens of microseconds even for an empty world, and the refresh is skipped
+            // too when nothing in the tree moved.
             SyncKinematicOnly();
-            sim.DynamicTree.Update(false, deltaTime);
+            if (treeDirty) sim.DynamicTree.Update(false, deltaTime);
+            treeDirty = false;
         }
         SyncAfterStep();
         ledger.Begin();

@@ -84,6 +84,24 @@ public sealed class DrawBatch
         SortDistance = IsTransparent ? MathF.Max(SortDistance, distance) : MathF.Min(SortDistance, distance);
     }
 
+    internal void AddRange(ReadOnlySpan<Matrix4x4> placed, Color color, float distance)
+    {
+        int need = Count + placed.Length;
+        if (need > transforms.Length)
+        {
+            int size = Math.Max(need, transforms.Length * 2);
+            Array.Resize(ref transforms, size);
+            Array.Resize(ref colors, size);
+            Array.Resize(ref renderers, size);
+            Array.Resize(ref percents, size);
+        }
+        placed.CopyTo(transforms.AsSpan(Count));
+        colors.AsSpan(Count, placed.Length).Fill(color);
+        if (HasPercent) percents.AsSpan(Count, placed.Length).Fill(Material.GetFloat(ShaderPropertyNames.Percent));
+        Count = need;
+        SortDistance = IsTransparent ? MathF.Max(SortDistance, distance) : MathF.Min(SortDistance, distance);
+    }
+
     internal void Release()
     {
         Array.Clear(renderers, 0, Count);

@@ -64,6 +64,9 @@ public sealed class DrawBatcher
         var skinned = registry.SkinnedMeshRenderers;
         for (int i = 0; i < skinned.Count; i++)
             Place(skinned[i], skinned[i].GetDisplayMesh(), camera, cull, in frustum, eye);
+        registry.PrepareInstances();
+        var sets = registry.InstanceSets;
+        for (int i = 0; i < sets.Count; i++) Place(sets[i], camera, cull, in frustum, eye);
 
         for (int i = 0; i < used; i++)
         {
@@ -107,6 +110,23 @@ public sealed class DrawBatcher
             batch.Add(in world, renderer.GetEffectiveColor(slot), renderer, distance);
             InstanceCount++;
         }
+    }
+
+    private void Place(InstanceSet set, Camera? camera, bool cull, in Frustum frustum, Vector3 eye)
+    {
+        if (set.Count <= 0 || set.Mesh.VertexCount == 0) return;
+        if (camera is not null && !camera.DrawsLayer(set.Layer)) return;
+        if (cull && !frustum.Intersects(set.Bounds))
+        {
+            CulledCount++;
+            return;
+        }
+        // A set of its own: its copies are never mixed into a batch of renderers.
+        var batch = Rent();
+        batch.Reset(set.Mesh, set.Material);
+        float distance = camera is null ? 0f : Vector3.Distance(set.Bounds.Center, eye);
+        batch.AddRange(set.Matrices.AsSpan(0, set.Count), set.Color, distance);
+        InstanceCount += set.Count;
     }
 
     private DrawBatch Rent()

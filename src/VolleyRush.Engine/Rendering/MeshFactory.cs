@@ -139,6 +139,39 @@ public static class MeshFactory
         return builder.ToMesh("Arrow");
     }
 
+    /// <summary>
+    /// An arrow of twelve vertices for volleys of hundreds, tail at z = -0.5 and tip at z = +0.5: a shaft of two
+    /// crossed strips and a three-sided head. Every face is there in both windings (the vertices are shared),
+    /// so it shows from any side; every normal points up, so the strips are lit alike from any side.
+    /// </summary>
+    public static Mesh CreateVolleyArrow()
+    {
+        const float shaft = 0.045f, head = 0.1f, headBase = 0.2f;
+        var up = Vector3.UnitY;
+        var builder = new MeshBuilder();
+        int a = builder.AddVertex(new Vector3(0f, -shaft, -0.5f), up, new Vector2(0f, 0f));
+        int b = builder.AddVertex(new Vector3(0f, shaft, -0.5f), up, new Vector2(1f, 0f));
+        int c = builder.AddVertex(new Vector3(0f, shaft, headBase), up, new Vector2(1f, 1f));
+        int d = builder.AddVertex(new Vector3(0f, -shaft, headBase), up, new Vector2(0f, 1f));
+        builder.AddQuad(a, b, c, d);
+        builder.AddQuad(d, c, b, a);
+        a = builder.AddVertex(new Vector3(-shaft, 0f, -0.5f), up, new Vector2(0f, 0f));
+        b = builder.AddVertex(new Vector3(shaft, 0f, -0.5f), up, new Vector2(1f, 0f));
+        c = builder.AddVertex(new Vector3(shaft, 0f, headBase), up, new Vector2(1f, 1f));
+        d = builder.AddVertex(new Vector3(-shaft, 0f, headBase), up, new Vector2(0f, 1f));
+        builder.AddQuad(a, b, c, d);
+        builder.AddQuad(d, c, b, a);
+        int tip = builder.AddVertex(new Vector3(0f, 0f, 0.5f), up, new Vector2(0.5f, 1f));
+        int top = builder.AddVertex(new Vector3(0f, head, headBase), up, new Vector2(0.5f, 0f));
+        int left = builder.AddVertex(new Vector3(-head * 0.866f, -head * 0.5f, headBase), up, new Vector2(0f, 0f));
+        int right = builder.AddVertex(new Vector3(head * 0.866f, -head * 0.5f, headBase), up, new Vector2(1f, 0f));
+        builder.AddTriangle(tip, top, left);
+        builder.AddTriangle(tip, right, top);
+        builder.AddTriangle(tip, left, right);
+        builder.AddTriangle(top, right, left);
+        return builder.ToMesh("Volley Arrow");
+    }
+
     public static Mesh CreatePouch(int segments = 20) => PouchShape.Build(segments);
 
     private static void AddCapPoint(LatheBuilder lathe, float centre, float angle, bool pole)

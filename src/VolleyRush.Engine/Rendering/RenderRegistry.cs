@@ -48,6 +48,23 @@ public sealed class RenderRegistry : IDisposable
 
     public RenderList<TextMesh> TextMeshes { get; } = new(t => t.listSlot, (t, i) => t.listSlot = i);
 
+    /// <summary>Sets of copies placed by their owners' own matrices (see <see cref="InstanceSet"/>).</summary>
+    public List<InstanceSet> InstanceSets { get; } = new();
+
+    /// <summary>Owners that fill their instance sets in drawn frames only.</summary>
+    public List<IInstanceSource> InstanceSources { get; } = new();
+
+    private int instancesFilledFrame = -1;
+
+    /// <summary>Lets every instance source fill its sets, once a frame (headless runs never draw, so never ask).</summary>
+    public void PrepareInstances()
+    {
+        int frame = runtime.Clock.FrameCount;
+        if (frame == instancesFilledFrame) return;
+        instancesFilledFrame = frame;
+        for (int i = 0; i < InstanceSources.Count; i++) InstanceSources[i].FillInstances();
+    }
+
     /// <summary>Enabled cameras in drawing order: by depth, ties in enable order.</summary>
     public IReadOnlyList<Camera> Cameras
     {

@@ -6,6 +6,7 @@ namespace VolleyRush.Engine.Scenes;
 public sealed class Scene
 {
     internal readonly List<Transform> roots = new();
+    internal readonly List<ScriptableObject> assets = new();
 
     internal Scene(string name, int handle)
     {

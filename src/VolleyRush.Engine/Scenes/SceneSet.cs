@@ -80,6 +80,9 @@ public sealed class SceneSet
     /// first-frame hook, else the active one. So objects and delayed calls a level's objects start in their
     /// first frame belong to the level and go with it.
     /// </summary>
+    /// <summary>Makes the asset belong to the scene new objects go to now: it is destroyed when that scene unloads.</summary>
+    internal void GiveToScene(ScriptableObject asset) => TargetSceneForNewObjects().assets.Add(asset);
+
     internal Scene TargetSceneForNewObjects()
     {
         if (building is not null) return building;
@@ -204,6 +207,9 @@ public sealed class SceneSet
     {
         // Roots go in order; a root's destroy hooks may destroy other roots, so walk a copy.
         foreach (var root in scene.roots.ToArray()) runtime.Lifecycle.DestroyNow(root.GameObject);
+        // The data the scene made for itself goes with it.
+        foreach (var asset in scene.assets) runtime.Lifecycle.DestroyNow(asset);
+        scene.assets.Clear();
         scene.IsLoaded = false;
         loaded.Remove(scene);
         if (ReferenceEquals(Active, scene)) ChangeActive(loaded.Count > 0 ? loaded[0] : null);

@@ -14,6 +14,7 @@ internal static class RemoteConfigText
     {
         CommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
+        MaxDepth = VolleyRush.Engine.Data.JsonData.MaxDepth,
     };
 
     private static readonly JsonWriterOptions CompactOptions = new()

@@ -13,6 +13,10 @@ public class Button : Selectable, IPointerClickHandler
         set => onClick = value ?? throw new ArgumentNullException(nameof(value), $"Button '{Name}' needs a click event; clear it with RemoveAllListeners.");
     }
 
+    /// <summary>The screen's main action (tap to play, claim, continue): Enter, Space or the pad's A press it
+    /// when no button has the keyboard focus.</summary>
+    public bool IsMain { get; set; }
+
     public virtual void OnPointerClick(PointerEventData eventData)
     {
         if (eventData.Button != PointerButton.Left) return;

@@ -122,6 +122,9 @@ public sealed partial class EventSystem : IFrameStage, IUiHitTester, IDisposable
         for (int i = 0; i < selectables.Count; i++) selectables[i].EvaluateAndTransition();
     }
 
+    /// <summary>Every enabled selectable, in no particular order.</summary>
+    internal IReadOnlyList<Selectable> Selectables => selectables;
+
     internal void AddSelectable(Selectable selectable)
     {
         if (selectable.slot >= 0) return;

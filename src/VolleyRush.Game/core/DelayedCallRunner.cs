@@ -16,7 +16,12 @@ public sealed class DelayedCallRunner : Behaviour
     // Delays are a handful of constants, so their waits are shared; past this many a wait is made per call.
     private const int MaxCachedWaits = 64;
 
-    [ThreadStatic] private static List<DelayedCallRunner>? s_Hosts;
+    // The hosts belong to the running engine; each scene of it has at most one.
+    private sealed class Hosts
+    {
+        public readonly List<DelayedCallRunner> List = new(4);
+    }
+
     [ThreadStatic] private static Dictionary<float, WaitSeconds>? s_Waits;
 
     /// <summary>Calls <paramref name="_action"/> with <paramref name="_state"/> after the delay in scaled game time.</summary>
@@ -28,7 +33,7 @@ public sealed class DelayedCallRunner : Behaviour
 
     private static DelayedCallRunner HostOfActiveScene()
     {
-        var hosts = s_Hosts ??= new List<DelayedCallRunner>(4);
+        var hosts = VolleyRush.Engine.Hosting.EngineRuntime.Current.GetOrAddSystem(static _ => new Hosts()).List;
         var active = SceneManager.ActiveScene;
         for (int i = hosts.Count - 1; i >= 0; i--)
         {

@@ -28,6 +28,7 @@ public static class GameEvents
 
     public const string OnCollectMoney = "OnCollectMoney";
     public const string OnFinish = "OnFinish";
+    public const string OnCollectXP = "OnCollectXP";
     public const string TriggerFinishPlatform = "TriggerFinishPlatform";
     public const string OnChangeWeapon = "OnChangeWeapon";
     public const string OnTutorialShow = "OnTutorialShow";
@@ -49,4 +50,10 @@ public static class GameEvents
     /// moments and the weapon change. Every other announced event has a listener.
     /// </summary>
     public static readonly IReadOnlyList<string> Unheard = [LevelClearEnd, LevelSetupStart, FinishStart, FinishEnd, OnChangeWeapon];
+
+    /// <summary>
+    /// Events the game listens to that nothing raises yet: the simulation area's stop and go (the take-reward
+    /// gate slows the runner itself). Every other heard event is raised somewhere.
+    /// </summary>
+    public static readonly IReadOnlyList<string> Unraised = [SimulationEnter, SimulationExit];
 }

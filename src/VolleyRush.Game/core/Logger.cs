@@ -8,13 +8,19 @@ namespace Dravik.Core;
 /// <summary>
 /// Tagged logging: every line goes to the engine's console as "[tag] message" and, when a logger is in the
 /// scenes, onto its panel, warnings and errors optionally coloured. The logger also puts exceptions from
-/// the engine's log stream on the panel.
+/// the engine's log stream on the panel. The registered logger belongs to the running engine.
 /// </summary>
 public class Logger : Behaviour
 {
     private const string LineFormat = "[{0}] {1}";
 
-    private static Logger? instance;
+    // One engine's registered logger.
+    private sealed class Slot
+    {
+        public Logger? Instance;
+    }
+
+    private static Slot? SlotOf(EngineRuntime? _runtime) => _runtime?.GetOrAddSystem(static _ => new Slot());
 
     /// <summary>On-screen log panel; may be empty.</summary>
     public TextLabel? logText;
@@ -32,9 +38,10 @@ public class Logger : Behaviour
     {
         get
         {
-            if (instance != null) return instance;
             // Logging also works with no engine running; there is just no panel then.
-            if (EngineRuntime.CurrentOrNull is null) return null;
+            var slot = SlotOf(EngineRuntime.CurrentOrNull);
+            if (slot is null) return null;
+            if (slot.Instance != null) return slot.Instance;
             var found = FindObjectOfType<Logger>();
             if (found != null) found.Init();
             return found;
@@ -66,7 +73,8 @@ public class Logger : Behaviour
 
     protected override void Awake()
     {
-        if (instance != null && !ReferenceEquals(instance, this))
+        var registered = SlotOf(EngineRuntime.CurrentOrNull)?.Instance;
+        if (registered != null && !ReferenceEquals(registered, this))
         {
             LogWarning("Logger", "There is more than one Logger in the scene.");
             return;
@@ -81,13 +89,14 @@ public class Logger : Behaviour
             EngineLog.MessageReceived -= OnLogMessage;
             m_Subscribed = false;
         }
-        if (ReferenceEquals(instance, this)) instance = null;
+        var slot = SlotOf(EngineRuntime.CurrentOrNull);
+        if (slot is not null && ReferenceEquals(slot.Instance, this)) slot.Instance = null;
     }
 
     // A logger found by search before its own creation hook runs is set up here; the hook then finds it done.
     private void Init()
     {
-        instance = this;
+        if (SlotOf(EngineRuntime.CurrentOrNull) is { } slot) slot.Instance = this;
         if (m_Subscribed) return;
         EngineLog.MessageReceived += OnLogMessage;
         m_Subscribed = true;

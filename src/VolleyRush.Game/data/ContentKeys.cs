@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Dravik.Core.Data;
+using VolleyRush.Engine.Data;
 
 namespace Dravik.Content;
 
@@ -10,25 +11,8 @@ namespace Dravik.Content;
 /// </summary>
 internal static class ContentKeys
 {
-    // As deep as the record reader goes, so text the reader took is never refused here for its depth.
-    private static readonly JsonDocumentOptions Options = new() { MaxDepth = 128 };
-
-    /// <summary>"path.key: unknown key; expected one of ...", or null when every key is known.</summary>
-    public static string? FindUnknown(string _text, Type _type)
-    {
-        var found = new List<string>();
-        string? expected = Collect(_text, _type, found, 1);
-        return found.Count == 0 ? null : "key '" + found[0] + "' is not known; expected one of " + expected;
-    }
-
-    /// <summary>The same check for one element of a bigger file, with its place in the file in front of each key.</summary>
-    public static string? FindUnknown(JsonElement _element, Type _type, string _path)
-    {
-        var found = new List<string>();
-        string? expected = null;
-        Check(_element, _type, _path, found, 1, ref expected);
-        return found.Count == 0 ? null : "key '" + found[0] + "' is not known; expected one of " + expected;
-    }
+    // As deep as the record reader goes (one limit for every reader), so text the reader took is never refused here for its depth.
+    private static readonly JsonDocumentOptions Options = new() { MaxDepth = JsonData.MaxDepth };
 
     /// <summary>The paths of every key no field takes ("m_Settings.m_IsSondOn"), in text order, at most <paramref name="_limit"/>.</summary>
     public static List<string> FindAllUnknown(string _text, Type _type, int _limit = 20)

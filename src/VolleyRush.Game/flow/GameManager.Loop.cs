@@ -25,6 +25,14 @@ public partial class GameManager
 
     public string GetCurrentLevel() => GetLevel(m_CurrentLevelIndex);
 
+    /// <summary>
+    /// The scene played at an index: the level order's own levels, then a generated level for every index
+    /// past its end (the repetition that <see cref="GetLevel"/> walks is what was played before levels were
+    /// generated).
+    /// </summary>
+    public string LevelSceneAt(int _index) =>
+        _index < m_OriginLevels.Count ? GetLevel(_index) : Dravik.Content.Generation.GeneratedLevels.NameOf(_index + 1);
+
     public IEnumerator DoLevelLoop()
     {
         while (m_IsGameReady)
@@ -45,5 +53,5 @@ public partial class GameManager
         }
     }
 
-    private static Dictionary<string, object> LevelPayload() => new() { [LevelIndexKey] = m_CurrentLevelIndex };
+    private static LevelStatePayload LevelPayload() => new(m_CurrentLevelIndex);
 }

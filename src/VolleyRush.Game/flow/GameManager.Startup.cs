@@ -28,10 +28,12 @@ public partial class GameManager
         m_State = State.Initializing;
         while (PlayerData.Instance == null) yield return null;
         PlayerData.Instance.LoadData();
+        Dravik.Feedbacks.SoundSwitch.Apply();
         ApplyLaunchLevel();
         ResetState(LevelLoopStateDB.WaitTapToPlay);
         ResetState(LevelLoopStateDB.Finish);
         yield return DoLoadRemote();
+        if (PlayerData.Instance.BankCompletedLevel()) ActionNextLevel.MoveOn();
         RegisterLevels();
         yield return null;
         yield return DoLoadUI();

@@ -16,7 +16,7 @@ using Dravik.Core.Utilities;
 /// list, loads the UI and runs the level loop for ever. Owns the game state value that the loop's actions
 /// wait on, and saves the progress periodically and on quit.
 /// </summary>
-public partial class GameManager : SingletonComponent<GameManager>
+public partial class GameManager : SingletonComponent<GameManager>, Dravik.Core.IGameSession
 {
     public enum State
     {
@@ -35,6 +35,9 @@ public partial class GameManager : SingletonComponent<GameManager>
     }
 
     private const string LogTag = "GameManager";
+
+    // Gameplay asks for the session without knowing this type.
+    static GameManager() => Dravik.Core.GameSession.Finder = static () => Instance;
 
     // Designer references; code goes through each asset's Instance instead.
     public LevelLoopStateDB? m_LevelLoopStates;
@@ -96,6 +99,12 @@ public partial class GameManager : SingletonComponent<GameManager>
 
     public void CompleteLevel() => m_State = State.Completed;
 
+    bool Dravik.Core.IGameSession.IsPlaying => m_State == State.Playing;
+
+    bool Dravik.Core.IGameSession.IsWaitingTapToPlay => m_State == State.WaitingTapToPlay;
+
+    bool Dravik.Core.IGameSession.IsFinishing => m_State == State.Finishing;
+
     public void FailLevel() => m_State = State.Failed;
 
     public void NextLevel() => m_State = State.NextLevel;
@@ -115,6 +124,8 @@ public partial class GameManager : SingletonComponent<GameManager>
 
     protected override void Update()
     {
+        // The saved setting may change from anywhere (the debug panel's reset, low memory): the gate follows.
+        Dravik.Feedbacks.SoundSwitch.Apply();
         float elapsed = Time.DeltaTime;
         m_SaveTime += elapsed;
         m_CurrentTime += elapsed;

@@ -14,6 +14,16 @@ public sealed class LaunchOptions
     /// </summary>
     public int? StartLevel { get; set; }
 
+    /// <summary>Whether the next start-up passes the tap-to-play wait by itself once (a restart from the pause screen).</summary>
+    public bool SkipTapToPlay { get; set; }
+
+    internal bool TakeSkipTapToPlay()
+    {
+        bool skip = SkipTapToPlay;
+        SkipTapToPlay = false;
+        return skip;
+    }
+
     internal int? TakeStartLevel()
     {
         int? level = StartLevel;

@@ -48,6 +48,7 @@ public class PerformanceManager : SingletonComponent<PerformanceManager>
         var settings = PlayerData.Instance.m_Data.m_Settings;
         settings.m_IsHapticOn = false;
         settings.m_IsSoundOn = false;
+        Dravik.Feedbacks.SoundSwitch.Apply();
         GC.Collect();
     }
 }

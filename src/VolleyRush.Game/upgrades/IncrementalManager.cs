@@ -73,6 +73,7 @@ public class IncrementalManager : SingletonComponent<IncrementalManager>
             return;
         }
         PlayerData.Instance.DecreaseCoin(next.m_Cost, "incremental_" + _propertyId + "_payout");
+        Dravik.Managers.LevelReports.Bought(next.m_Cost);
         property.IncrementValue();
         UpdatePlayerData();
         onPropertyUpgraded?.Invoke(_propertyId, property.GetValue(property.m_CurrentValueIndex));

@@ -29,7 +29,8 @@ public class SoundDeviceWindowTests : IDisposable
 
         GameProcess.Result run = null!;
         double peak = sink.RecordPeak(Path.Combine(folder, "sink.wav"), () =>
-            run = GameProcess.RunWindowedWith(sink.Environment, "--frames", "340", "--fixed-dt", "0.0166667", "--script", script,
+            // Drawn frames keep the game near real time, so the sounds play out before the run ends.
+            run = GameProcess.RunWindowedWith(sink.Environment, true, "--frames", "340", "--fixed-dt", "0.0166667", "--script", script,
                 "--remote-config", remote, "--data-dir", Path.Combine(folder, "data")));
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
@@ -38,6 +39,32 @@ public class SoundDeviceWindowTests : IDisposable
         Assert.Contains("[Sound Check] Gate played", run.Errors);
         if (soundOn) Assert.True(peak > 0.05, $"the recording is silent (peak {peak}) though sound is on");
         else Assert.True(peak < 0.001, $"the recording has sound (peak {peak}) though sound is off");
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_whole_autoplayed_level_with_sound_off_stays_silent_on_the_device(bool soundOn)
+    {
+        using var sink = NullSink.Open();
+        string data = Path.Combine(folder, "level-data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "data.json"),
+            "{\"m_CurrentLevelIndex\":0,\"m_Settings\":{\"m_IsSoundOn\":" + (soundOn ? "true" : "false") + ",\"m_IsHapticOn\":true}}");
+
+        GameProcess.Result run = null!;
+        double peak = sink.RecordPeak(Path.Combine(folder, "level.wav"), () =>
+            // Drawn (in a small window, cheap on a software renderer) so frames keep to the display's 60 a second
+            // and the sounds play out; at 1/30 s a frame the level takes half its time. With sound on, its first
+            // ten seconds are enough to show the level's sounds reach the device.
+            run = GameProcess.RunWindowedWith(sink.Environment, true, ["--autoplay", "--fixed-dt", "0.0333333", "--width", "90", "--height", "160",
+                "--data-dir", data, .. soundOn ? new[] { "--seconds", "10" } : ["--levels", "1"]]));
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
+        Assert.DoesNotContain("No audio device", run.Errors);
+        if (!soundOn) Assert.Contains("\"result\":\"completed\"", run.Output);
+        if (soundOn) Assert.True(peak > 0.05, $"the level's recording is silent (peak {peak}) though sound is on");
+        else Assert.True(peak < 0.001, $"the level's recording has sound (peak {peak}) though sound is off");
     }
 
     public void Dispose()

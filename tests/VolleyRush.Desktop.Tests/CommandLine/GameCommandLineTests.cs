@@ -51,6 +51,9 @@ public class GameCommandLineTests
     [InlineData("--width 4294967360", "--width must be 64 to 16384 pixels, not 4294967360.")]
     [InlineData("--screenshot shot.jpg", "--screenshot writes a PNG file")]
     [InlineData("--headless --screenshot shot.png", "--screenshot needs the window")]
+    [InlineData("--autoplay --autoplay-buy all", "--autoplay-buy must be one of none, cheapest, damage-first, not 'all'.")]
+    [InlineData("--levels 3 --report out", "--report writes the report of a headless run of N levels")]
+    [InlineData("--headless --report out", "--report writes the report of a headless run of N levels")]
     public void Bad_usage_is_refused_with_one_line_and_exit_code_2(string args, string expected)
     {
         var errors = new StringWriter();

@@ -110,6 +110,51 @@ public sealed class DebugPanelTests : IDisposable
     }
 
     [Fact]
+    public void TheLevelPicker_PlaysAShippedLevelPickedByName_ThenRestartsIt()
+    {
+        StartAndPlay();
+        OpenPanel();
+        Click(LevelPicker.Category);
+        Click("Pick");
+        typed.Add("level_04");
+        host.Step();
+        Key(VolleyRush.Engine.Input.Key.Enter);
+        Assert.Equal(4, LevelPicker.Of(host.Runtime).Level);
+        Assert.Equal("Level_04", LevelPicker.Of(host.Runtime).Plays);
+        Click("Play Level");
+        RunUntil(() => GameManager.Instance != null && GameManager.Instance.m_State == GameManager.State.WaitingTapToPlay, "the tap-to-play screen of level four");
+        Assert.Equal("Level_04", SceneManager.ActiveScene!.Name);
+
+        TapToPlay();
+        RunUntil(() => GameManager.Instance.m_State == GameManager.State.Playing, "play of level four");
+        host.Step(120);
+        Assert.True(panel.IsOpen, "the panel closed on its own");
+        Click(LevelPicker.Category);
+        Click("Restart Level");
+        RunUntil(() => GameManager.Instance != null && GameManager.Instance.m_State == GameManager.State.WaitingTapToPlay, "level four's start again");
+        Assert.Equal(3, GameManager.m_CurrentLevelIndex);
+        Assert.Equal("Level_04", SceneManager.ActiveScene!.Name);
+    }
+
+    [Theory]
+    [InlineData("57", 57)]
+    [InlineData("100000", 100000)]
+    [InlineData("0", 1)]
+    [InlineData("Level_99", 1)]
+    public void TheLevelPicker_TakesAnyLevelNumber_AndRefusesWhatIsNoLevel(string typedText, int expected)
+    {
+        StartAndPlay();
+        OpenPanel();
+        Click(LevelPicker.Category);
+        Click("Pick");
+        typed.Add(typedText);
+        host.Step();
+        Key(VolleyRush.Engine.Input.Key.Enter);
+        Assert.Equal(expected, LevelPicker.Of(host.Runtime).Level);
+        Assert.StartsWith("Level_", LevelPicker.Of(host.Runtime).Plays);
+    }
+
+    [Fact]
     public void APressOnThePanel_NeverReachesTheGameUnderneath()
     {
         StartAndPlay();

@@ -111,6 +111,25 @@ public class HeadlessRunTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_report_run_writes_the_run_file_the_page_and_the_plots_beside_an_earlier_policy()
+    {
+        string folder = Path.Combine(dataDir, "report");
+        var errors = new StringWriter();
+        foreach (string policy in new[] { "none", "cheapest" })
+        {
+            int code = GameLauncher.Run(["--headless", "--autoplay", "--autoplay-buy", policy, "--levels", "2", "--data-dir", Path.Combine(dataDir, policy), "--report", folder], TextWriter.Null, errors);
+            Assert.True(code == 0, errors.ToString());
+        }
+
+        Assert.Equal(2, File.ReadAllLines(Path.Combine(folder, "cheapest.jsonl")).Length);
+        Assert.Contains("\"buy\":\"none\"", File.ReadAllText(Path.Combine(folder, "none.jsonl")));
+        string page = File.ReadAllText(Path.Combine(folder, "report.html"));
+        Assert.Contains("<b>cheapest</b>: 2 levels, 2 completed", page);
+        Assert.Contains("<b>none</b>: 2 levels, 2 completed", page);
+        Assert.True(new FileInfo(Path.Combine(folder, "coins.png")).Length > 1000);
+    }
+
     public void Dispose()
     {
         if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true);

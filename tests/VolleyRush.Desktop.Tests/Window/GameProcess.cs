@@ -15,12 +15,17 @@ internal static class GameProcess
     /// <summary>Runs the game in a window under a virtual screen.</summary>
     public static Result RunWindowed(params string[] arguments) => RunWindowedWith(null, arguments);
 
-    /// <summary>Runs the game in a window under a virtual screen with extra environment variables.</summary>
-    public static Result RunWindowedWith(IReadOnlyDictionary<string, string>? environment, params string[] arguments)
+    /// <summary>Runs the game in a window under a virtual screen with extra environment variables. Only the
+    /// frames a screenshot is taken of are drawn (the rest play undrawn), unless <paramref name="drawEveryFrame"/>.</summary>
+    public static Result RunWindowedWith(IReadOnlyDictionary<string, string>? environment, params string[] arguments) =>
+        RunWindowedWith(environment, false, arguments);
+
+    public static Result RunWindowedWith(IReadOnlyDictionary<string, string>? environment, bool drawEveryFrame, params string[] arguments)
     {
         string? xvfb = FindOnPath("xvfb-run");
+        string[] draw = drawEveryFrame ? [] : ["--draw-shots-only"];
         if (xvfb is not null)
-            return Run(xvfb, ["-a", "-s", "-screen 0 1280x1024x24", "dotnet", Program, .. arguments], environment: environment);
+            return Run(xvfb, ["-a", "-s", "-screen 0 1280x1024x24", "dotnet", Program, .. draw, .. arguments], environment: environment);
         Assert.Fail("xvfb-run is not installed, so the window tests have no screen: install the packages xvfb and xauth (CI's .ci/run does).");
         return null!;
     }

@@ -38,6 +38,31 @@ public class AudioRoutingTests : AudioFixture
     }
 
     [Fact]
+    public void With_sound_off_every_voice_reaches_the_backend_silent_whoever_starts_it()
+    {
+        var mixer = AudioSystem.Of(Host.Runtime);
+        var looping = MakeSource(clip: HalfSecond);
+        looping.Loop = true;
+        looping.Play();
+        mixer.SoundOn = false;
+        Host.Step();
+        Assert.Equal(0f, Assert.Single(Voices()).Volume);
+
+        // Sources started while off, by play or one-shot, start at gain 0.
+        MakeSource(clip: HalfSecond).Play();
+        MakeSource().PlayOneShot(QuarterSecond, 1f);
+        Assert.All(Voices(), v => Assert.Equal(0f, v.Volume));
+        // A source's own volume change is no way round the gate.
+        looping.Volume = 0.9f;
+        Assert.All(Voices(), v => Assert.Equal(0f, v.Volume));
+
+        mixer.SoundOn = true;
+        mixer.MasterVolume = 0.5f;
+        Host.Step();
+        Assert.Equal(0.45f, Voices().Find(v => v.Loop).Volume, 5);
+    }
+
+    [Fact]
     public void A_group_chain_may_not_loop()
     {
         var a = new AudioMixerGroup("A");

@@ -1,7 +1,9 @@
 using VolleyRush.Engine.Hosting;
+using VolleyRush.Engine.Tests.Support;
 
 namespace VolleyRush.Engine.Tests.Hosting;
 
+[Collection(ProcessWideCollection.Name)]
 public class ApplicationServicesTests : IDisposable
 {
     private readonly string dataDir = DataFolder.CreateTemporary();

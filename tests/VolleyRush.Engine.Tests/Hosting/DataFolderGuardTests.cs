@@ -1,8 +1,10 @@
 using VolleyRush.Engine.Hosting;
+using VolleyRush.Engine.Tests.Support;
 
 namespace VolleyRush.Engine.Tests.Hosting;
 
 /// <summary>The data folder under stress: a second copy of the game on it, a full disk under the log, throwaway folders.</summary>
+[Collection(ProcessWideCollection.Name)]
 public class DataFolderGuardTests : IDisposable
 {
     private readonly string dataDir = DataFolder.CreateTemporary();

@@ -7,44 +7,62 @@ using VolleyRush.Game.Tests.TestSupport;
 namespace VolleyRush.Game.Tests.Core;
 
 /// <summary>
-/// Every event the game announces is one of the named constants and has a listener somewhere in the game's
-/// code, unless it is one of the few announced for designers only. Read from the game's own sources.
+/// Every event the game announces is one of the named constants, raised through its typed key, and has a
+/// listener somewhere in the game's code, unless it is one of the few announced for designers only; every
+/// event listened to is raised somewhere, unless it is listed as raised by nothing yet. Read from the game's
+/// own sources.
 /// </summary>
 public partial class EventNamesTests : GameTest
 {
-    private static readonly string Sources = FindSources();
+    private static readonly string Sources = SourceGraph.FindGameSources();
 
-    [GeneratedRegex(@"(?<!void )TriggerEvent\(\s*([\w.]+)")]
-    private static partial Regex Trigger();
+    // The typed keys and the level loop, which raises each state's events under the state's name.
+    private static readonly string[] BareBusFiles = ["core/EventManager.cs", "core/events/GameEvent.cs", "core/events/GameEventOf.cs", "core/ui/Screen.cs", "flow/GameManager.Loop.cs"];
 
-    [GeneratedRegex(@"(?:StartListening|ListenShowHide)\(([^;]*)\)")]
+    [GeneratedRegex(@"GameEventKeys\.(\w+)\.Raise\(")]
+    private static partial Regex Raise();
+
+    [GeneratedRegex(@"GameEventKeys\.(\w+)\.Listen\(|ListenShowHide\(GameEventKeys\.(\w+), GameEventKeys\.(\w+)\)")]
     private static partial Regex Listen();
 
-    [GeneratedRegex(@"const string (\w+) = (?:Dravik\.Managers\.)?GameEvents\.(\w+)")]
-    private static partial Regex Alias();
+    [GeneratedRegex(@"EventManager\.(?:TriggerEvent|StartListening)\(")]
+    private static partial Regex BareBus();
 
-    [GeneratedRegex(@"\b(?:GameEvents\.)?(\w+)\b")]
-    private static partial Regex Word();
+    private static Dictionary<string, string> Constants() => typeof(GameEvents).GetFields(BindingFlags.Public | BindingFlags.Static)
+        .Where(f => f.IsLiteral && !f.Name.EndsWith("Key", StringComparison.Ordinal) && !f.Name.EndsWith("Suffix", StringComparison.Ordinal))
+        .ToDictionary(f => f.Name, f => (string)f.GetRawConstantValue()!);
+
+    private static Dictionary<string, string> Files() => Directory.GetFiles(Sources, "*.cs", SearchOption.AllDirectories)
+        .Where(path => !path.Contains(Path.DirectorySeparatorChar + "obj" + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+        .ToDictionary(path => Path.GetRelativePath(Sources, path).Replace('\\', '/'), File.ReadAllText);
+
+    [Fact]
+    public void EveryEvent_HasATypedKeyOfTheSameName()
+    {
+        var keys = typeof(GameEventKeys).GetFields(BindingFlags.Public | BindingFlags.Static)
+            .ToDictionary(f => f.Name, f => ((IGameEvent)f.GetValue(null)!).Name);
+        Assert.Equal(Constants().OrderBy(c => c.Key), keys.OrderBy(k => k.Key));
+    }
+
+    [Fact]
+    public void TheGame_RaisesAndListens_OnlyThroughTheTypedKeys()
+    {
+        var bare = Files().Where(f => !BareBusFiles.Contains(f.Key) && BareBus().IsMatch(f.Value)).Select(f => f.Key).ToList();
+        Assert.True(bare.Count == 0, "raise or listen by a bare name in: " + string.Join(", ", bare));
+    }
 
     [Fact]
     public void EveryAnnouncedEvent_IsANamedConstant_WithAListener()
     {
-        var constants = typeof(GameEvents).GetFields(BindingFlags.Public | BindingFlags.Static)
-            .Where(f => f.IsLiteral && !f.Name.EndsWith("Key", StringComparison.Ordinal) && !f.Name.EndsWith("Suffix", StringComparison.Ordinal))
-            .ToDictionary(f => f.Name, f => (string)f.GetRawConstantValue()!);
-        var files = Directory.GetFiles(Sources, "*.cs", SearchOption.AllDirectories).Select(File.ReadAllText).ToList();
-        var aliases = files.SelectMany(text => Alias().Matches(text)).ToDictionary(m => m.Groups[1].Value, m => m.Groups[2].Value);
-        string? Resolve(string word) => constants.ContainsKey(word) ? word : aliases.TryGetValue(word, out var target) ? target : null;
+        var constants = Constants();
+        var files = Files().Values.ToList();
 
         var triggered = new HashSet<string>();
         foreach (var text in files)
-            foreach (Match m in Trigger().Matches(text))
+            foreach (Match m in Raise().Matches(text))
             {
-                string argument = m.Groups[1].Value;
-                if (argument == "state.Name") continue; // the level loop: checked by state below
-                string? name = Resolve(argument.Replace("GameEvents.", ""));
-                Assert.True(name is not null, "TriggerEvent(" + argument + ") does not name a GameEvents constant");
-                triggered.Add(constants[name!]);
+                Assert.True(constants.ContainsKey(m.Groups[1].Value), "GameEventKeys." + m.Groups[1].Value + " does not name a GameEvents constant");
+                triggered.Add(constants[m.Groups[1].Value]);
             }
         foreach (var state in Assets.LevelLoopStates.m_Items)
         {
@@ -57,21 +75,16 @@ public partial class EventNamesTests : GameTest
         var heard = new HashSet<string>();
         foreach (var text in files)
             foreach (Match m in Listen().Matches(text))
-                foreach (Match w in Word().Matches(m.Groups[1].Value))
-                    if (Resolve(w.Groups[1].Value) is { } name) heard.Add(constants[name]);
+                for (int g = 1; g <= 3; g++)
+                    if (m.Groups[g].Success) heard.Add(constants[m.Groups[g].Value]);
 
         Assert.Contains(GameEvents.PlayStart, triggered);
         var unheard = triggered.Where(name => !heard.Contains(name) && !GameEvents.Unheard.Contains(name)).ToList();
         Assert.True(unheard.Count == 0, "announced but never listened to: " + string.Join(", ", unheard));
-    }
-
-    private static string FindSources()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            string candidate = Path.Combine(dir.FullName, "src", "VolleyRush.Game");
-            if (Directory.Exists(candidate)) return candidate;
-        }
-        throw new DirectoryNotFoundException("src/VolleyRush.Game not found above " + AppContext.BaseDirectory);
+        var unraised = heard.Where(name => !triggered.Contains(name) && !GameEvents.Unraised.Contains(name)).ToList();
+        Assert.True(unraised.Count == 0, "listened to but never announced: " + string.Join(", ", unraised));
+        // The lists stay true: nothing listed as unheard is heard, nothing listed as unraised is raised.
+        Assert.False(GameEvents.Unheard.Any(heard.Contains), "listed as unheard but heard: " + string.Join(", ", GameEvents.Unheard.Where(heard.Contains)));
+        Assert.False(GameEvents.Unraised.Any(triggered.Contains), "listed as unraised but raised: " + string.Join(", ", GameEvents.Unraised.Where(triggered.Contains)));
     }
 }

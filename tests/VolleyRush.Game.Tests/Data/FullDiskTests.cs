@@ -2,6 +2,7 @@ using Dravik.Content;
 using Dravik.Managers;
 using VolleyRush.Engine.Hosting;
 using VolleyRush.Engine.Scenes;
+using VolleyRush.Game.Tests.TestSupport;
 
 namespace VolleyRush.Game.Tests.Data;
 
@@ -9,6 +10,7 @@ namespace VolleyRush.Game.Tests.Data;
 /// The game on a full disk: log.txt and the save's temporary file both land on Linux's always-full device,
 /// so every write fails the way it does when the disk has no space left.
 /// </summary>
+[Collection(ProcessWideCollection.Name)]
 public sealed class FullDiskTests : IDisposable
 {
     private readonly string dataDir = DataFolder.CreateTemporary();

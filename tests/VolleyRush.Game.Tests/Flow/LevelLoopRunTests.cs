@@ -15,6 +15,8 @@ public sealed class LevelLoopRunTests : GameTest
     [Fact]
     public void ThreeLevels_WithAFailedAndRestartedOne_AnnounceEveryState_SaveAndReport()
     {
+        // The loop as a designer may set it: tap to play once per start of the game.
+        TapToPlayAction.m_IsActiveEveryLoop = false;
         StartGame();
         var events = RecordEvents();
 

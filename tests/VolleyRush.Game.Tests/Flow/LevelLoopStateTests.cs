@@ -40,6 +40,7 @@ public sealed class LevelLoopStateTests : GameTest
     [Fact]
     public void TapToPlayOncePerStart_RewiresTheSetupToTheWaitForPlayer()
     {
+        TapToPlayAction.m_IsActiveEveryLoop = false;
         StartGame();
         var events = RecordEvents();
         PlayFirstLevel(events);

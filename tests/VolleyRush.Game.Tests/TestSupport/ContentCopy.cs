@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Dravik.Content;
 
 namespace VolleyRush.Game.Tests.TestSupport;
@@ -23,6 +24,14 @@ public sealed class ContentCopy : IDisposable
         string text = File.ReadAllText(PathOf(relativePath));
         Assert.Contains(oldText, text);
         Write(relativePath, text.Replace(oldText, newText, StringComparison.Ordinal));
+    }
+
+    /// <summary>Parses a file, lets <paramref name="edit"/> change it and writes it back.</summary>
+    public void EditJson(string relativePath, Action<JsonNode> edit)
+    {
+        var root = JsonNode.Parse(File.ReadAllText(PathOf(relativePath)))!;
+        edit(root);
+        Write(relativePath, root.ToJsonString(JsonEdit.DeepWrite));
     }
 
     public void Dispose()

@@ -2,6 +2,7 @@ using System.Numerics;
 using VolleyRush.Engine.Audio;
 using VolleyRush.Engine.Data;
 using VolleyRush.Engine.Feedbacks;
+using VolleyRush.Engine.Hosting;
 using VolleyRush.Engine.Objects;
 using VolleyRush.Engine.Rendering;
 
@@ -13,6 +14,21 @@ namespace Dravik.Content.Targets;
 /// </summary>
 internal static class TargetLook
 {
+    // Made once per running engine, so engines in one process never share a clip or material.
+    private sealed class Set
+    {
+        public readonly AudioClip HitTick = ClipSynth.Tone("target-hit", Waveform.Triangle, 1250f, 0.05f, 0.25f, SynthEnvelope.Pluck);
+        public readonly AudioClip BreakThud = ClipSynth.Noise("target-break", 0.18f, 0.35f);
+        public readonly AudioClip DeathThud = ClipSynth.Sweep("enemy-death", Waveform.Sine, 320f, 90f, 0.25f, 0.4f);
+        public readonly AudioClip CoinBlip = ClipSynth.Sweep("coin-pop", Waveform.Square, 900f, 1500f, 0.1f, 0.25f);
+        public readonly AudioClip TileChime = ClipSynth.Tone("tile-chime", Waveform.Sine, 660f, 0.15f, 0.3f, SynthEnvelope.Pluck);
+        public readonly AudioClip Fanfare = ClipSynth.Sweep("ending-fanfare", Waveform.Sawtooth, 440f, 880f, 0.6f, 0.35f);
+        public readonly Dictionary<Color, Material> Materials = new();
+        public Material[]? LayerMaterials;
+    }
+
+    private static Set Shared => EngineRuntime.Current.GetOrAddSystem(static _ => new Set());
+
     // Board layers from soft to hard: each cleared layer comes back in the next colour.
     public static readonly Color[] LayerColors =
     [
@@ -30,24 +46,19 @@ internal static class TargetLook
     public static readonly Color Steel = new(0.75f, 0.78f, 0.82f);
     public static readonly Color PouchCloth = new(0.70f, 0.50f, 0.28f);
 
-    private static readonly Dictionary<Color, Material> Materials = new();
-    private static Material[]? s_LayerMaterials;
-
     /// <summary>The one lit material of a colour.</summary>
     public static Material Lit(Color _color)
     {
-        lock (Materials)
+        var materials = Shared.Materials;
+        if (!materials.TryGetValue(_color, out var material))
         {
-            if (!Materials.TryGetValue(_color, out var material))
-            {
-                material = new Material("Target " + _color, MaterialKind.Lit) { Color = _color };
-                Materials.Add(_color, material);
-            }
-            return material;
+            material = new Material("Target " + _color, MaterialKind.Lit) { Color = _color };
+            materials.Add(_color, material);
         }
+        return material;
     }
 
-    public static Material[] LayerMaterials => s_LayerMaterials ??= Array.ConvertAll(LayerColors, Lit);
+    public static Material[] LayerMaterials => Shared.LayerMaterials ??= Array.ConvertAll(LayerColors, Lit);
 
     /// <summary>A primitive part under a parent, placed and scaled, drawn in a shared colour.</summary>
     public static GameObject Part(PrimitiveType _type, string _name, Transform _parent, Vector3 _position, Vector3 _scale, Color _color) =>
@@ -69,12 +80,12 @@ internal static class TargetLook
         return text;
     }
 
-    public static readonly AudioClip HitTick = ClipSynth.Tone("target-hit", Waveform.Triangle, 1250f, 0.05f, 0.25f, SynthEnvelope.Pluck);
-    public static readonly AudioClip BreakThud = ClipSynth.Noise("target-break", 0.18f, 0.35f);
-    public static readonly AudioClip DeathThud = ClipSynth.Sweep("enemy-death", Waveform.Sine, 320f, 90f, 0.25f, 0.4f);
-    public static readonly AudioClip CoinBlip = ClipSynth.Sweep("coin-pop", Waveform.Square, 900f, 1500f, 0.1f, 0.25f);
-    public static readonly AudioClip TileChime = ClipSynth.Tone("tile-chime", Waveform.Sine, 660f, 0.15f, 0.3f, SynthEnvelope.Pluck);
-    public static readonly AudioClip Fanfare = ClipSynth.Sweep("ending-fanfare", Waveform.Sawtooth, 440f, 880f, 0.6f, 0.35f);
+    public static AudioClip HitTick => Shared.HitTick;
+    public static AudioClip BreakThud => Shared.BreakThud;
+    public static AudioClip DeathThud => Shared.DeathThud;
+    public static AudioClip CoinBlip => Shared.CoinBlip;
+    public static AudioClip TileChime => Shared.TileChime;
+    public static AudioClip Fanfare => Shared.Fanfare;
 
     /// <summary>A feedback player on the object: a scale punch of its target and a sound whose pitch varies a little.</summary>
     public static FeedbackPlayer Punch(GameObject _owner, Transform? _target, float _amount, AudioClip? _sound)

@@ -57,8 +57,7 @@ public class Pooler : Behaviour
     // The level's container holds the copies; without a level manager they stay with the pooler.
     private Transform FindContainer()
     {
-        var level = LevelManager.Instance;
-        if (level != null && level.m_PoolObjectsContainer != null) return level.m_PoolObjectsContainer;
+        if (FindObjectOfType<IPoolContainer>()?.PoolContainer is { } container && container != null) return container;
         EngineLog.Warning("The Pooler on '" + GameObject.Name + "' found no level manager with a pool container; its copies go under it instead.");
         return Transform;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using VolleyRush.Engine.Data;
 using VolleyRush.Engine.Feedbacks;
+using VolleyRush.Engine.Hosting;
 using VolleyRush.Engine.Objects;
 using VolleyRush.Engine.Physics;
 using VolleyRush.Engine.Rendering;
@@ -14,35 +15,64 @@ namespace Dravik.Content.Track;
 /// </summary>
 internal static class TrackLook
 {
+    // Made once per running engine, so engines in one process never share a material.
+    private sealed class Set
+    {
+        public readonly Material Post = Lit("Gate Post", new Color(0.93f, 0.94f, 0.97f));
+        public readonly Material SignColour = Lit("Sign Colour", Color.White);
+        public readonly Material Panel = new("Gate Panel", MaterialKind.Transparent) { Color = new Color(0.62f, 0.8f, 1f, 0.38f) };
+        public readonly Material Coin = Lit("Coin Gold", Gold);
+        public readonly Material CoinRim = Lit("Coin Rim", new Color(0.86f, 0.58f, 0.08f));
+        public readonly Material Hazard = Lit("Hazard Red", new Color(0.9f, 0.2f, 0.22f));
+        public readonly Material HazardStripe = Lit("Hazard White", new Color(0.97f, 0.95f, 0.9f));
+        public readonly Material Steel = Lit("Lock Steel", new Color(0.52f, 0.56f, 0.64f));
+        public readonly Material SteelDark = Lit("Lock Steel Dark", new Color(0.3f, 0.33f, 0.4f));
+        public readonly Material Hexagon = Lit("Hexagon Purple", new Color(0.56f, 0.3f, 0.82f));
+        public readonly Material StuckArrow = Lit("Stuck Arrow", new Color(0.36f, 0.66f, 1f));
+        public readonly Material EnemySkin = Lit("Enemy Red", new Color(0.86f, 0.22f, 0.26f));
+        public readonly Material EnemyDark = Lit("Enemy Dark", new Color(0.42f, 0.1f, 0.2f));
+        public readonly Material SoldierBlue = Lit("Soldier Blue", new Color(0.3f, 0.56f, 0.96f));
+        public readonly Material CardBack = Lit("Card Back", new Color(0.16f, 0.24f, 0.42f));
+        public readonly Material PadSpeed = Lit("Pad Speed", new Color(0.1f, 0.82f, 0.95f));
+        public readonly Material PadSlow = Lit("Pad Slow", new Color(0.98f, 0.52f, 0.12f));
+        public readonly Material PadJump = Lit("Pad Jump", new Color(0.98f, 0.86f, 0.2f));
+        public readonly Material PadFly = Lit("Pad Fly", new Color(0.72f, 0.5f, 1f));
+        public readonly Material Chevron = Lit("Pad Chevron", new Color(1f, 1f, 1f));
+        public readonly Material SpecialGold = Lit("Special Gold", new Color(0.98f, 0.74f, 0.16f));
+        public readonly Material HealthBar = BarMaterial();
+    }
+
+    private static Set Shared => EngineRuntime.Current.GetOrAddSystem(static _ => new Set());
+
     public static readonly Color Good = new(0.2f, 0.86f, 0.32f);
     public static readonly Color Bad = new(0.95f, 0.22f, 0.2f);
     public static readonly Color Neutral = new(0.55f, 0.56f, 0.6f);
     public static readonly Color Gold = new(1f, 0.8f, 0.18f);
 
-    public static readonly Material Post = Lit("Gate Post", new Color(0.93f, 0.94f, 0.97f));
-    public static readonly Material SignColour = Lit("Sign Colour", Color.White);
-    public static readonly Material Panel = new("Gate Panel", MaterialKind.Transparent) { Color = new Color(0.62f, 0.8f, 1f, 0.38f) };
-    public static readonly Material Coin = Lit("Coin Gold", Gold);
-    public static readonly Material CoinRim = Lit("Coin Rim", new Color(0.86f, 0.58f, 0.08f));
-    public static readonly Material Hazard = Lit("Hazard Red", new Color(0.9f, 0.2f, 0.22f));
-    public static readonly Material HazardStripe = Lit("Hazard White", new Color(0.97f, 0.95f, 0.9f));
-    public static readonly Material Steel = Lit("Lock Steel", new Color(0.52f, 0.56f, 0.64f));
-    public static readonly Material SteelDark = Lit("Lock Steel Dark", new Color(0.3f, 0.33f, 0.4f));
-    public static readonly Material Hexagon = Lit("Hexagon Purple", new Color(0.56f, 0.3f, 0.82f));
-    public static readonly Material StuckArrow = Lit("Stuck Arrow", new Color(0.36f, 0.66f, 1f));
-    public static readonly Material EnemySkin = Lit("Enemy Red", new Color(0.86f, 0.22f, 0.26f));
-    public static readonly Material EnemyDark = Lit("Enemy Dark", new Color(0.42f, 0.1f, 0.2f));
-    public static readonly Material SoldierBlue = Lit("Soldier Blue", new Color(0.3f, 0.56f, 0.96f));
-    public static readonly Material CardBack = Lit("Card Back", new Color(0.16f, 0.24f, 0.42f));
-    public static readonly Material PadSpeed = Lit("Pad Speed", new Color(0.1f, 0.82f, 0.95f));
-    public static readonly Material PadSlow = Lit("Pad Slow", new Color(0.98f, 0.52f, 0.12f));
-    public static readonly Material PadJump = Lit("Pad Jump", new Color(0.98f, 0.86f, 0.2f));
-    public static readonly Material PadFly = Lit("Pad Fly", new Color(0.72f, 0.5f, 1f));
-    public static readonly Material Chevron = Lit("Pad Chevron", new Color(1f, 1f, 1f));
-    public static readonly Material SpecialGold = Lit("Special Gold", new Color(0.98f, 0.74f, 0.16f));
+    public static Material Post => Shared.Post;
+    public static Material SignColour => Shared.SignColour;
+    public static Material Panel => Shared.Panel;
+    public static Material Coin => Shared.Coin;
+    public static Material CoinRim => Shared.CoinRim;
+    public static Material Hazard => Shared.Hazard;
+    public static Material HazardStripe => Shared.HazardStripe;
+    public static Material Steel => Shared.Steel;
+    public static Material SteelDark => Shared.SteelDark;
+    public static Material Hexagon => Shared.Hexagon;
+    public static Material StuckArrow => Shared.StuckArrow;
+    public static Material EnemySkin => Shared.EnemySkin;
+    public static Material EnemyDark => Shared.EnemyDark;
+    public static Material SoldierBlue => Shared.SoldierBlue;
+    public static Material CardBack => Shared.CardBack;
+    public static Material PadSpeed => Shared.PadSpeed;
+    public static Material PadSlow => Shared.PadSlow;
+    public static Material PadJump => Shared.PadJump;
+    public static Material PadFly => Shared.PadFly;
+    public static Material Chevron => Shared.Chevron;
+    public static Material SpecialGold => Shared.SpecialGold;
 
     /// <summary>The enemy's bar: lit, with its fill in the mesh's own x from -2 (empty) to 3 (full).</summary>
-    public static readonly Material HealthBar = BarMaterial();
+    public static Material HealthBar => Shared.HealthBar;
 
     public static Material Lit(string _name, Color _color) => new(_name) { Color = _color };
 

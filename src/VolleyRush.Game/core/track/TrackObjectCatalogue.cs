@@ -2,7 +2,7 @@ namespace Dravik.Content.Track;
 
 /// <summary>
 /// Maps each "m_Kind" of a level file to what is built. Every subsystem registers its own kinds in one
-/// registration method listed in <see cref="TrackObjectKinds"/>; the level reader refuses unknown kinds.
+/// registration method listed in the level's TrackObjectKinds; the level reader refuses unknown kinds.
 /// </summary>
 public sealed class TrackObjectCatalogue
 {
@@ -19,7 +19,4 @@ public sealed class TrackObjectCatalogue
     }
 
     public bool TryGet(string _kind, out TrackObjectKind _found) => m_Kinds.TryGetValue(_kind, out _found!);
-
-    /// <summary>The game's catalogue with every kind registered.</summary>
-    public static TrackObjectCatalogue Game { get; } = TrackObjectKinds.CreateCatalogue();
 }

@@ -77,19 +77,19 @@ public abstract class Screen<T> : SingletonComponent<T> where T : Screen<T>
     private Action<Dictionary<string, object>?>? m_HideListener;
 
     /// <summary>Shows on one bus event and hides on another; most screens differ only in which two.</summary>
-    protected void ListenShowHide(string _showEvent, string _hideEvent)
+    protected void ListenShowHide(IGameEvent _showEvent, IGameEvent _hideEvent)
     {
         m_ShowListener ??= _ => Show();
         m_HideListener ??= _ => Hide();
-        EventManager.StartListening(_showEvent, m_ShowListener);
-        EventManager.StartListening(_hideEvent, m_HideListener);
+        EventManager.StartListening(_showEvent.Name, m_ShowListener);
+        EventManager.StartListening(_hideEvent.Name, m_HideListener);
     }
 
     /// <summary>Takes back what <see cref="ListenShowHide"/> subscribed.</summary>
-    protected void StopShowHide(string _showEvent, string _hideEvent)
+    protected void StopShowHide(IGameEvent _showEvent, IGameEvent _hideEvent)
     {
-        if (m_ShowListener is not null) EventManager.StopListening(_showEvent, m_ShowListener);
-        if (m_HideListener is not null) EventManager.StopListening(_hideEvent, m_HideListener);
+        if (m_ShowListener is not null) EventManager.StopListening(_showEvent.Name, m_ShowListener);
+        if (m_HideListener is not null) EventManager.StopListening(_hideEvent.Name, m_HideListener);
     }
 
     public virtual void Show()

@@ -18,15 +18,15 @@ public class TutorialObject : Tutorial
         base.Setup();
         m_OnShow ??= Show;
         m_OnHide ??= Hide;
-        EventManager.StartListening(ShowEvent, m_OnShow);
-        EventManager.StartListening(HideEvent, m_OnHide);
+        GameEventKeys.OnTutorialShow.Listen(m_OnShow);
+        GameEventKeys.OnTutorialHide.Listen(m_OnHide);
     }
 
     // Unregistering keeps a hint that is re-enabled from answering twice.
     protected override void OnDisable()
     {
-        if (m_OnShow != null) EventManager.StopListening(ShowEvent, m_OnShow);
-        if (m_OnHide != null) EventManager.StopListening(HideEvent, m_OnHide);
+        if (m_OnShow != null) GameEventKeys.OnTutorialShow.StopListening(m_OnShow);
+        if (m_OnHide != null) GameEventKeys.OnTutorialHide.StopListening(m_OnHide);
     }
 
     public void Show(Dictionary<string, object>? _params)

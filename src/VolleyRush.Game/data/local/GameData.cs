@@ -1,4 +1,5 @@
 using Dravik.Core.Data.Local;
+using VolleyRush.Engine.Data;
 
 namespace Dravik.Data.Local;
 
@@ -14,4 +15,10 @@ public class GameData : LocalData
     public CurrencyData m_InGameCurrencies = new("In Game Currency");
     public IncrementalData m_IncrementalData = new();
     public ShopSaveData m_Shop = new();
+
+    /// <summary>
+    /// A completed level whose result screen was showing when this was saved, else null (and no key in the
+    /// file). The next start moves on from it and banks its coins, so quitting there loses nothing.
+    /// </summary>
+    [OmitWhenNull] public PendingLevel? m_PendingLevel;
 }

@@ -46,19 +46,19 @@ public partial class PlayerData
         else m_Data.m_InGameCurrencies.m_Coin.m_Value += _amount;
         LocalVariables.Instance.m_TotalEarnedMoney += _amount;
         Analytics.Transaction(InGameCoinCurrency, LevelNumber, _amount, Balance, _source);
-        EventManager.TriggerEvent(GameEvents.OnCollectMoney, CollectMoneyPayload(_amount, _isUIEffectActive, _uiEffectStartTransform));
+        GameEventKeys.OnCollectMoney.Raise(CollectMoneyPayload(_amount, _isUIEffectActive, _uiEffectStartTransform));
     }
 
     // One payload map serves every announcement: listeners read it during the call. A pickup pays the same
     // amount all level long, so the amount is boxed again only when it changes.
     private static readonly object s_Yes = true;
     private static readonly object s_No = false;
-    private Dictionary<string, object>? m_CollectMoneyPayload;
+    private MoneyPayload? m_CollectMoneyPayload;
     private object? m_BoxedAmount;
 
-    private Dictionary<string, object> CollectMoneyPayload(int _amount, bool _isUIEffectActive, Transform? _uiEffectStartTransform)
+    private MoneyPayload CollectMoneyPayload(int _amount, bool _isUIEffectActive, Transform? _uiEffectStartTransform)
     {
-        var payload = m_CollectMoneyPayload ??= new Dictionary<string, object>(3);
+        var payload = m_CollectMoneyPayload ??= new MoneyPayload();
         if (m_BoxedAmount is not int boxed || boxed != _amount) m_BoxedAmount = _amount;
         payload[GameEvents.AmountKey] = m_BoxedAmount;
         payload[GameEvents.IsUIEffectActiveKey] = _isUIEffectActive ? s_Yes : s_No;

@@ -74,6 +74,8 @@ public partial class PlayerData : SingletonScriptableObject<PlayerData>
 
     public void SaveData()
     {
+        // Coins that land or are won on the result screen join the pending level's.
+        if (m_Data.m_PendingLevel is { } pending && m_Data.m_InGameCurrencies?.m_Coin is { } purse) pending.m_Coins = purse.m_Value;
         m_Data = (GameData?)m_Data.Clone() ?? m_Data;
         string path = SavePath;
         try
@@ -125,49 +127,5 @@ public partial class PlayerData : SingletonScriptableObject<PlayerData>
             Logger.LogError(Tag, "The save file " + path + " " + reason + " and cannot be moved aside (" + ex.Message + "); progress will not be saved this run.");
         }
         CreateNewData();
-    }
-
-    // A hand-edited file may hold nulls or a negative level; mend them so nothing downstream trips on them.
-    private static void Repair(GameData data)
-    {
-        var mended = new List<string>();
-        if (data.m_CurrentLevelIndex < 0)
-        {
-            data.m_CurrentLevelIndex = 0;
-            mended.Add("m_CurrentLevelIndex");
-        }
-        if (data.m_Settings is null)
-        {
-            data.m_Settings = new SettingsData();
-            mended.Add("m_Settings");
-        }
-        data.m_Currencies = RepairCurrencies(data.m_Currencies, "Currency", "m_Currencies", mended);
-        data.m_InGameCurrencies = RepairCurrencies(data.m_InGameCurrencies, "In Game Currency", "m_InGameCurrencies", mended);
-        if (data.m_IncrementalData?.m_Data is null)
-        {
-            data.m_IncrementalData = new IncrementalData();
-            mended.Add("m_IncrementalData");
-        }
-        else if (data.m_IncrementalData.m_Data.RemoveAll(p => p is null || p.m_Id is null) > 0)
-        {
-            mended.Add("m_IncrementalData.m_Data");
-        }
-        if (mended.Count > 0)
-            Logger.LogWarning(Tag, "The save file had unusable values, reset to their defaults: " + string.Join(", ", mended) + ".");
-    }
-
-    private static CurrencyData RepairCurrencies(CurrencyData? currencies, string title, string key, List<string> mended)
-    {
-        if (currencies is null)
-        {
-            mended.Add(key);
-            return new CurrencyData(title);
-        }
-        if (currencies.m_Coin is null)
-        {
-            mended.Add(key + ".m_Coin");
-            currencies.m_Coin = new Currency("Coin");
-        }
-        return currencies;
     }
 }

@@ -7,7 +7,8 @@ namespace Dravik.Core.Data;
 
 /// <summary>
 /// Checks every value of a tuning record and the records inside it: numbers must be finite, enums one of
-/// their names, and fields marked with <see cref="TuningRangeAttribute"/> inside their range.
+/// their names, fields marked with <see cref="TuningRangeAttribute"/> inside their range (each item of a list
+/// of numbers or vectors too), and lists marked with <see cref="TuningCountAttribute"/> of a size inside theirs.
 /// </summary>
 public static class TuningCheck
 {
@@ -31,10 +32,20 @@ public static class TuningCheck
                 faults.Add(new TuningFault(key, topField, Show(value), expected));
                 continue;
             }
-            if (value is IList list && RecordFields.ItemType(field.FieldType) is { } item && RecordFields.IsGameRecord(item))
+            if (value is IList list && RecordFields.ItemType(field.FieldType) is { } item)
             {
+                if (field.GetCustomAttribute<TuningCountAttribute>() is { } count && !count.Contains(list.Count))
+                {
+                    faults.Add(new TuningFault(key, topField, list.Count + (list.Count == 1 ? " item" : " items"), count.Describe()));
+                    continue;
+                }
+                bool records = RecordFields.IsGameRecord(item);
                 for (int i = 0; i < list.Count; i++)
-                    if (list[i] is { } entry) Check(entry, key + "[" + i + "]", topField, faults);
+                {
+                    if (list[i] is not { } entry) continue;
+                    if (records) Check(entry, key + "[" + i + "]", topField, faults);
+                    else if (Fault(field, entry) is { } itemExpected) faults.Add(new TuningFault(key + "[" + i + "]", topField, Show(entry), itemExpected));
+                }
             }
             else if (RecordFields.IsGameRecord(field.FieldType))
             {
@@ -62,6 +73,9 @@ public static class TuningCheck
             case Vector2 v:
                 if (!float.IsFinite(v.X) || !float.IsFinite(v.Y)) return "finite numbers";
                 return range is not null && (!range.Contains(v.X) || !range.Contains(v.Y)) ? "x and y " + range.Describe() : null;
+            case Vector3 v:
+                if (!float.IsFinite(v.X) || !float.IsFinite(v.Y) || !float.IsFinite(v.Z)) return "finite numbers";
+                return range is not null && (!range.Contains(v.X) || !range.Contains(v.Y) || !range.Contains(v.Z)) ? "x, y and z " + range.Describe() : null;
             default:
                 return null;
         }
@@ -71,6 +85,7 @@ public static class TuningCheck
     public static string Show(object value) => value switch
     {
         Vector2 v => "{\"x\":" + Show(v.X) + ",\"y\":" + Show(v.Y) + "}",
+        Vector3 v => "{\"x\":" + Show(v.X) + ",\"y\":" + Show(v.Y) + ",\"z\":" + Show(v.Z) + "}",
         Enum e => Convert.ToInt64(e, CultureInfo.InvariantCulture).ToString(CultureInfo.InvariantCulture),
         IFormattable f => f.ToString(null, CultureInfo.InvariantCulture),
         _ => value.ToString() ?? "",

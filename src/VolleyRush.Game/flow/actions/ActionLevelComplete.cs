@@ -1,5 +1,6 @@
 using System.Collections;
 using Dravik.Core.LevelLoop;
+using Dravik.Data.Local;
 using Dravik.Managers;
 
 namespace Dravik.LevelLoop;
@@ -11,6 +12,8 @@ public class ActionLevelComplete : StateAction
     {
         var game = GameManager.Instance;
         game.m_State = GameManager.State.Completed;
+        // Saved at once: quitting on the result screen keeps the level and its coins.
+        PlayerData.Instance.KeepCompletedLevel(GameManager.m_CurrentLevelIndex);
         while (game.m_State == GameManager.State.Completed) yield return null;
     }
 

@@ -16,7 +16,8 @@ public class ActionLevelSetup : StateAction
         var game = GameManager.Instance;
         game.m_State = GameManager.State.LevelSetingUp;
         int index = GameManager.m_CurrentLevelIndex;
-        string level = game.m_IsDebug && game.m_DebugSceneName != "" ? game.m_DebugSceneName : game.GetLevel(index);
+        string level = game.m_IsDebug && game.m_DebugSceneName != "" ? game.m_DebugSceneName : game.LevelSceneAt(index);
+        Dravik.Content.GeneratedLevelScenes.RegisterIfGenerated(level, game.m_OriginLevels);
         if (!SceneManager.IsRegistered(level))
         {
             Stop(game, "Level " + (index + 1) + " names the scene \"" + level + "\", which has no level file (content/levels/" + level + ".json).");

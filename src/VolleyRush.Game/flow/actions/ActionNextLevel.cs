@@ -13,12 +13,19 @@ public class ActionNextLevel : StateAction
     public override IEnumerator Action()
     {
         Analytics.LevelCompleted(GameManager.m_CurrentLevelIndex + 1);
+        MoveOn();
+        PlayerData.Instance.ClearCompletedLevel();
+        yield return null;
+        PlayerData.Instance.SaveInGameCurrencies();
+    }
+
+    /// <summary>Moves the saved progress on to the next level, counting a pass through the level order.</summary>
+    public static void MoveOn()
+    {
         GameManager.m_CurrentLevelIndex++;
         var data = PlayerData.Instance.m_Data;
         int levelCount = RemoteVariables.Instance.m_LevelOrderData.m_LevelList.Count;
         data.m_LevelLoopCount = AdvanceLoopCount(data.m_LevelLoopCount, data.m_CurrentLevelIndex, levelCount, GameManager.Instance.StartLoopLevel());
-        yield return null;
-        PlayerData.Instance.SaveInGameCurrencies();
     }
 
     public override void Reset()

@@ -15,6 +15,7 @@ public class ActionWaitTapToPlay : StateAction
     public override IEnumerator Action()
     {
         GameManager.Instance.m_State = GameManager.State.WaitingTapToPlay;
+        if (LaunchOptions.Of(VolleyRush.Engine.Hosting.EngineRuntime.Current).TakeSkipTapToPlay()) m_IsTapToPlayPassed = true;
         while (!m_IsTapToPlayPassed) yield return null;
         if (m_IsActiveEveryLoop) Reset();
         else SetNextOfSetup(LevelLoopStateDB.WaitPlayerAct);

@@ -8,7 +8,7 @@ namespace Dravik.Content;
 /// The designer files of the game, read from the content folder next to the game's assembly (tests point
 /// it elsewhere). Bad content is rejected on reading with a <see cref="ContentException"/>.
 /// </summary>
-public sealed class GameContent
+public sealed class GameContent : IContentFiles
 {
     public const string ParametersFile = "Parameters.json";
     public const string IncrementalFile = "Incremental.json";
@@ -28,14 +28,29 @@ public sealed class GameContent
 
     public string PathOf(string _relativePath) => Path.Combine(Folder, _relativePath);
 
-    /// <summary>Reads a designer record; every key must be one of its fields and every value inside its range.</summary>
-    public T Read<T>(string _relativePath) where T : class
+    /// <summary>Says which file is read from disk, once per read (so tests can count that each is read only once).</summary>
+    public event Action<string>? FileRead;
+
+    /// <summary>
+    /// Reads a designer record in one pass: every key must be one of its fields, null only where a field may be
+    /// null, vectors with all their keys, and every value inside its range.
+    /// </summary>
+    public T Read<T>(string _relativePath, IJsonFieldTypes? _fieldTypes = null) where T : class
     {
         string path = PathOf(_relativePath);
         string text = ReadText(path);
-        if (!JsonData.TryFromJson(text, out T? value, out string error)) throw new ContentException(path, error);
+        var read = new StrictJsonRead(_fieldTypes);
+        T? value;
+        try
+        {
+            value = read.Read<T>(text);
+        }
+        catch (JsonDataException ex)
+        {
+            throw new ContentException(path, ex.Message);
+        }
         if (value is null) throw new ContentException(path, "the file is empty; expected a JSON object");
-        if (ContentKeys.FindUnknown(text, typeof(T)) is { } unknown) throw new ContentException(path, unknown);
+        if (read.UnknownKeys.Count > 0) throw new ContentException(path, read.UnknownKeys[0].ToString());
         var faults = TuningCheck.FindFaults(value);
         if (faults.Count > 0) throw new ContentException(path, faults[0].ToString());
         return value;
@@ -71,7 +86,18 @@ public sealed class GameContent
     public LevelFile ReadLevel(string _levelName)
     {
         if (m_Levels.TryGetValue(_levelName, out var known)) return known;
-        var level = LevelFileReader.Read(this, _levelName, Track.TrackObjectCatalogue.Game);
+        var level = LevelFileReader.Read(this, _levelName, Track.TrackObjectKinds.Game);
+        m_Levels[_levelName] = level;
+        return level;
+    }
+
+    /// <summary>
+    /// Reads a level file again after it changed on disk. A good file replaces the one in use, so the level's
+    /// next build has it; a bad one throws <see cref="ContentException"/> and the one in use stays.
+    /// </summary>
+    public LevelFile ReloadLevel(string _levelName)
+    {
+        var level = LevelFileReader.Read(this, _levelName, Track.TrackObjectKinds.Game);
         m_Levels[_levelName] = level;
         return level;
     }
@@ -82,10 +108,17 @@ public sealed class GameContent
         foreach (string name in LevelNames()) ReadLevel(name);
     }
 
-    private static string ReadText(string path)
+    /// <summary>Far above any designed file (the longest level is about 10 KB), far below what would exhaust memory.</summary>
+    public const long MaxFileBytes = 16L * 1024 * 1024;
+
+    private string ReadText(string path)
     {
         try
         {
+            FileRead?.Invoke(path);
+            long size = new FileInfo(path).Length;
+            if (size > MaxFileBytes)
+                throw new ContentException(path, "the file is " + size + " bytes long; expected at most " + MaxFileBytes + " bytes (16 MB)");
             return File.ReadAllText(path);
         }
         catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException)

@@ -40,7 +40,8 @@ internal static class LevelLoopBuilder
         for (int i = 0; i < states.Count; i++)
         {
             string at = "m_States[" + i + "]";
-            RequireState(names, states[i].m_NextState, _path, at + ".m_NextState", allowEmpty: true);
+            // Only the finish chooses its next state while the game runs; any other state without one stops the loop.
+            RequireState(names, states[i].m_NextState, _path, at + ".m_NextState", allowEmpty: states[i].m_Action!.m_Type == FinishType);
             if (states[i].m_Action!.m_Type != FinishType) continue;
             RequireState(names, states[i].m_Action!.m_CompleteState, _path, at + ".m_Action.m_CompleteState", allowEmpty: false);
             RequireState(names, states[i].m_Action!.m_FailState, _path, at + ".m_Action.m_FailState", allowEmpty: false);

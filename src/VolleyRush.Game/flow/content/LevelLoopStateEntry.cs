@@ -9,7 +9,7 @@ internal sealed class LevelLoopStateEntry
     public string m_Name = "";
     public LevelLoopActionEntry? m_Action;
 
-    /// <summary>The next state's name; "" for a state whose next one is chosen while the game runs ("Finish").</summary>
+    /// <summary>The next state's name; "" only for the finish (ActionLevelFinish), whose next one is chosen while the game runs.</summary>
     public string m_NextState = "";
 
     [TuningRange(0, 3600, "seconds")]

@@ -42,16 +42,9 @@ public sealed class GameAssets
     // Every file is read and checked before the first asset exists, so bad content leaves no half-made asset behind.
     private static GameAssets Load(GameContent content)
     {
-        var settings = content.Read<SettingsFile>(GameContent.SettingsFile);
-        var parameters = content.ReadRecord<Parameters>(GameContent.ParametersFile);
-        var incremental = content.ReadRecord<IncrementalData>(GameContent.IncrementalFile);
-        var levelOrder = content.ReadRecord<LevelOrderData>(GameContent.LevelOrderFile);
-        CheckLevelFiles(content, levelOrder);
-        content.CheckAllLevels();
-        var shopFile = content.Read<ShopFile>(ShopCatalogue.File);
-        ShopCatalogue.Validate(shopFile, content.PathOf(ShopCatalogue.File));
-        var loop = content.Read<LevelLoopFile>(GameContent.LevelLoopFile);
-        LevelLoopBuilder.Validate(loop, content.PathOf(GameContent.LevelLoopFile));
+        var files = ContentFiles.ReadAll(content);
+        var (settings, parameters, incremental, levelOrder) = (files.Settings, files.Parameters, files.Incremental, files.LevelOrder);
+        var (shopFile, loop) = (files.Shop, files.Loop);
 
         var remote = new RemoteVariables
         {
@@ -97,15 +90,4 @@ public sealed class GameAssets
         return new GameAssets(player, remote, local, states, shop);
     }
 
-    private static void CheckLevelFiles(GameContent content, LevelOrderData levelOrder)
-    {
-        var files = new HashSet<string>(content.LevelNames(), StringComparer.Ordinal);
-        for (int i = 0; i < levelOrder.m_LevelList.Count; i++)
-        {
-            string name = levelOrder.m_LevelList[i];
-            if (!files.Contains(name))
-                throw new ContentException(content.PathOf(GameContent.LevelOrderFile),
-                    "key 'm_LevelList[" + i + "]' is \"" + name + "\"; expected a level with a file " + content.PathOf(content.LevelPath(name)));
-        }
-    }
 }

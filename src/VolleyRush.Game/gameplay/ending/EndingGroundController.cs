@@ -32,8 +32,8 @@ public class EndingGroundController : Interactable
     private readonly MaterialPropertyBlock m_SelectBlock = new();
 
     // The two announcements a tile can make; listeners only read them.
-    private static readonly Dictionary<string, object> s_TilePayload = new() { [GameEvents.IsLastKey] = false };
-    private static readonly Dictionary<string, object> s_LastTilePayload = new() { [GameEvents.IsLastKey] = true };
+    private static readonly FinishTilePayload s_TilePayload = new(false);
+    private static readonly FinishTilePayload s_LastTilePayload = new(true);
     private GameObject? m_EndingObject;
 
     // No module search for tiles: they carry no modules.
@@ -68,7 +68,7 @@ public class EndingGroundController : Interactable
         if (data.m_FinishHighScore < m_ChildIndex) data.m_FinishHighScore = m_ChildIndex;
         Select();
         LevelReports.Count("tiles");
-        EventManager.TriggerEvent(GameEvents.TriggerFinishPlatform, m_isLast ? s_LastTilePayload : s_TilePayload);
+        GameEventKeys.TriggerFinishPlatform.Raise(m_isLast ? s_LastTilePayload : s_TilePayload);
     }
 
     public void Select()

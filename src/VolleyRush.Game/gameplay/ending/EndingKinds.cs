@@ -1,3 +1,4 @@
+using Dravik.Core.Data;
 using Dravik.Content.Targets;
 
 namespace Dravik.Content.Track;
@@ -10,7 +11,7 @@ public static class EndingKinds
 
     public static void Register(TrackObjectCatalogue _catalogue)
     {
-        _catalogue.Register<FinishLineSettings>(FinishLine, FinishLinePiece.Build, FinishLineSettings.Check);
-        _catalogue.Register<EndingSettings>(Ending, (context, settings) => EndingTemplate.Build(context.Parent, settings, context.HalfWidth), EndingSettings.Check);
+        _catalogue.Register<FinishLineSettings>(FinishLine, FinishLinePiece.Build);
+        _catalogue.Register<EndingSettings>(Ending, (context, settings) => EndingTemplate.Build(context.Parent, settings, context.HalfWidth));
     }
 }

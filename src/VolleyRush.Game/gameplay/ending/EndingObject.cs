@@ -1,3 +1,4 @@
+using Dravik.Core;
 using Dravik.Core.Utilities;
 using Dravik.Data.Local;
 using Dravik.Managers;
@@ -25,12 +26,12 @@ public class EndingObject : Behaviour
     protected override void OnEnable()
     {
         m_OnPlatform ??= OnTriggerFinishPlatform;
-        EventManager.StartListening(GameEvents.TriggerFinishPlatform, m_OnPlatform);
+        GameEventKeys.TriggerFinishPlatform.Listen(m_OnPlatform);
     }
 
     protected override void OnDisable()
     {
-        if (m_OnPlatform is not null) EventManager.StopListening(GameEvents.TriggerFinishPlatform, m_OnPlatform);
+        if (m_OnPlatform is not null) GameEventKeys.TriggerFinishPlatform.StopListening(m_OnPlatform);
     }
 
     private void OnTriggerFinishPlatform(Dictionary<string, object>? _params)
@@ -53,7 +54,6 @@ public class EndingObject : Behaviour
     // A level already completed, failed or left in the meantime keeps its own outcome.
     private static void Complete()
     {
-        var game = GameManager.Instance;
-        if (game != null && game.m_State is GameManager.State.Playing or GameManager.State.Finishing) game.CompleteLevel();
+        if (GameSession.Current is { } game && (game.IsPlaying || game.IsFinishing)) game.CompleteLevel();
     }
 }

@@ -27,7 +27,7 @@ public static class EndingRowsBuilder
         var holder = new GameObject("ObstacleHolder");
         holder.Transform.SetParent(_generator.Transform, false);
         _generator.ObstacleHolder = holder.Transform;
-        var preset = ScriptableObject.CreateInstance<GeneratorPreset>();
+        var preset = ScriptableObject.CreateSceneInstance<GeneratorPreset>();
         preset.Name = "Ending Rows";
         preset.ObjectRowCount = _ending.m_ObjectRowCount;
         preset.DistanceBetweenPlatforms = _ending.m_DistanceBetweenPlatforms;

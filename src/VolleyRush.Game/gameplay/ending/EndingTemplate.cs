@@ -23,7 +23,13 @@ internal static class EndingTemplate
         new(0.20f, 0.45f, 0.95f), new(0.15f, 0.75f, 0.85f), new(0.25f, 0.80f, 0.35f), new(0.95f, 0.85f, 0.20f), new(0.98f, 0.50f, 0.15f), new(0.92f, 0.18f, 0.22f),
     ];
 
-    private static readonly Material TileMaterial = new("Ending Tile", MaterialKind.Lit) { Color = Color.White };
+    // The tiles' one material, made once per running engine.
+    private sealed class Shared
+    {
+        public readonly Material Tile = new("Ending Tile", MaterialKind.Lit) { Color = Color.White };
+    }
+
+    private static Material TileMaterial => EngineRuntime.GetOrAddSystem(static _ => new Shared()).Tile;
 
     private static readonly Template Trophy = new("EndingObject", BuildTrophy);
 
@@ -52,7 +58,7 @@ internal static class EndingTemplate
     {
         var go = TargetLook.Empty("FinishController", _parent);
         var finish = go.AddComponent<FinishController>();
-        finish.m_InteractionTags = [Dravik.Content.RunnerTemplate.RunnerTag];
+        finish.m_InteractionTags = [Dravik.RunnerGenerator.RunnerLookup.RunnerTag];
         finish.m_InteractionLayers = LayerMask.Everything;
         finish.m_Colliders.Add(ArrowTargets.TriggerBox(go, new Vector3(0f, 1.5f, 0f), new Vector3(_halfWidth * 2f + 2f, 3f, 1f)));
         // A chequered strip and banner, the line everyone knows.
@@ -81,7 +87,7 @@ internal static class EndingTemplate
     {
         var go = TargetLook.Empty("Tile" + _index, _holder, new Vector3(0f, 0f, (_index + 0.5f) * _settings.m_TileLength));
         var tile = go.AddComponent<EndingGroundController>();
-        tile.m_InteractionTags = [Dravik.Content.RunnerTemplate.RunnerTag];
+        tile.m_InteractionTags = [Dravik.RunnerGenerator.RunnerLookup.RunnerTag];
         tile.m_InteractionLayers = LayerMask.Everything;
         tile.m_Colliders.Add(ArrowTargets.TriggerBox(go, new Vector3(0f, 1.5f, 0f), new Vector3(_halfWidth * 2f, 3f, _settings.m_TileLength * 0.5f)));
         var surface = PrimitiveObjects.Create(PrimitiveType.Cube, "Surface", TileMaterial);

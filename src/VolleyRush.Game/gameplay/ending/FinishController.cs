@@ -13,8 +13,7 @@ public class FinishController : Interactable
         if (m_State != State.None) return;
         base.OnInteraction(_collider);
         if (m_HighScoreController is not null) m_HighScoreController.touchFinish = true;
-        if (GameScreen.Exists() || GameScreen.Instance != null) GameScreen.Instance.m_WeaponSlider?.SetActive(false);
         LevelReports.Count("finish");
-        EventManager.TriggerEvent(GameEvents.OnFinish, null);
+        GameEventKeys.OnFinish.Raise();
     }
 }

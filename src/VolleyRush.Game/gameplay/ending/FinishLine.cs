@@ -1,3 +1,4 @@
+using Dravik.Core;
 using Dravik.Managers;
 using VolleyRush.Engine.Objects;
 using VolleyRush.Engine.Physics;
@@ -15,11 +16,10 @@ public class FinishLine : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (m_Crossed || !other.GameObject.CompareTag(Dravik.Content.RunnerTemplate.RunnerTag)) return;
+        if (m_Crossed || !other.GameObject.CompareTag(Dravik.RunnerGenerator.RunnerLookup.RunnerTag)) return;
         m_Crossed = true;
         LevelReports.Count("finish");
-        EventManager.TriggerEvent(GameEvents.OnFinish, null);
-        if (m_CompleteLevel && GameManager.Instance != null && GameManager.Instance.m_State == GameManager.State.Playing)
-            GameManager.Instance.CompleteLevel();
+        GameEventKeys.OnFinish.Raise();
+        if (m_CompleteLevel && GameSession.Current is { IsPlaying: true } game) game.CompleteLevel();
     }
 }

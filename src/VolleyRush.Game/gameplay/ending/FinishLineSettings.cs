@@ -1,3 +1,4 @@
+using Dravik.Core.Data;
 namespace Dravik.Content.Track;
 
 /// <summary>The values of a "FinishLine" entry.</summary>
@@ -8,8 +9,6 @@ public class FinishLineSettings
     public bool m_CompleteLevel = true;
 
     /// <summary>Height of the banner over the track.</summary>
+    [TuningRange(0.5, 20)]
     public float m_Height = 4.5f;
-
-    public static string? Check(FinishLineSettings _settings) =>
-        _settings.m_Height is > 0.5f and <= 20f ? null : "key 'm_Height' is " + _settings.m_Height + "; expected a banner height above 0.5 and at most 20";
 }

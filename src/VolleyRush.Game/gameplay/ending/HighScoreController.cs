@@ -27,8 +27,7 @@ public class HighScoreController : Behaviour
     {
         if (!runnerStarted)
         {
-            var game = GameManager.Instance;
-            if (game == null || game.m_State != GameManager.State.Playing) return;
+            if (!GameSession.IsPlaying) return;
             runnerStarted = true;
             int best = SavedBest;
             UpdateContainer(best);

@@ -17,7 +17,10 @@ public class GateDefault : Gate
     // Values are kept to this many decimals, so repeated steps such as 0.1 never show as 1.49E-08.
     private const int ValueDecimals = 4;
 
-    private static readonly MaterialPropertyBlock s_Block = new();
+    // A scratch block (renderers copy it); one per thread, so engines on other threads never write into it.
+    [ThreadStatic] private static MaterialPropertyBlock? t_Block;
+
+    private static MaterialPropertyBlock s_Block => t_Block ??= new MaterialPropertyBlock();
 
     public GateType m_GateType;
     public float m_Value;

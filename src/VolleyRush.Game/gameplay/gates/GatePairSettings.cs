@@ -1,3 +1,4 @@
+using Dravik.Core.Data;
 namespace Dravik.Content.Track;
 
 /// <summary>A level file's values for two sister gates side by side: the runner gets only the one it takes.</summary>
@@ -8,11 +9,11 @@ public class GatePairSettings
     public GateSettings m_Right = new() { m_Value = 5f };
 
     /// <summary>How far each gate's centre lies from the pair's centre.</summary>
+    [TuningRange(1.7, 6)]
     public float m_Offset = 2f;
 
     public string? Check() =>
         m_Left is null ? "key 'm_Left' must be a gate"
         : m_Right is null ? "key 'm_Right' must be a gate"
-        : !(m_Offset >= 1.7f && m_Offset <= 6f) ? "key 'm_Offset' must be from 1.7 to 6, so the two gates do not overlap"
-        : m_Left.Check("m_Left.") ?? m_Right.Check("m_Right.");
+        : null;
 }

@@ -1,3 +1,4 @@
+using Dravik.Core.Data;
 using Dravik.Data;
 
 namespace Dravik.Content.Track;
@@ -9,17 +10,14 @@ public class GateSettings
     public GateType m_GateType = GateType.FireRate;
 
     /// <summary>The value shown; the runner gets a tenth of it (the preset's collect multiplier).</summary>
+    [TuningRange(-1000, 1000)]
     public float m_Value = 5f;
 
     /// <summary>Added to the value by every arrow that hits the gate.</summary>
+    [TuningRange(-100, 100)]
     public float m_IncreaseMultiplier = 1f;
 
     /// <summary>Hits of the lock in front of the gate; 0 for no lock.</summary>
+    [TuningRange(0, 100000)]
     public int m_LockHits;
-
-    public string? Check(string _prefix) =>
-        !float.IsFinite(m_Value) ? "key '" + _prefix + "m_Value' must be a finite number"
-        : !float.IsFinite(m_IncreaseMultiplier) ? "key '" + _prefix + "m_IncreaseMultiplier' must be a finite number"
-        : m_LockHits < 0 ? "key '" + _prefix + "m_LockHits' must be 0 (no lock) or more"
-        : null;
 }

@@ -53,7 +53,7 @@ internal static class GateTemplates
     {
         var root = TrackLook.Child("Gate " + _settings.m_GateType, _parent, _position);
         var gate = root.AddComponent<GateDefault>();
-        Interacts(gate);
+        RunnerLookup.Interacts(gate);
         gate.m_GateType = _settings.m_GateType;
         gate.m_Value = _settings.m_Value;
         gate.m_IncreaseMultiplier = _settings.m_IncreaseMultiplier;
@@ -66,13 +66,6 @@ internal static class GateTemplates
         gate.m_InteractionFeedback = GameFeedbacks.Gate(body.GameObject, TrackLook.Good);
         if (_settings.m_LockHits > 0) LockTemplate.Build(gate, _settings.m_LockHits);
         return gate;
-    }
-
-    /// <summary>The interaction that every track object shares: any layer, the runner's tag.</summary>
-    public static void Interacts(Interactable _interactable)
-    {
-        _interactable.m_InteractionLayers = LayerMask.Everything;
-        _interactable.m_InteractionTags = ["Runner"];
     }
 
     /// <summary>Posts, top bar, panel and frame, with the trigger and the ray target; returns the body that punches.</summary>
@@ -115,7 +108,7 @@ internal static class GateTemplates
 
     private static DefaultGatePreset Preset()
     {
-        var preset = new DefaultGatePreset();
+        var preset = ScriptableObject.CreateSceneInstance<DefaultGatePreset>();
         preset.m_TypeParameters.Add(Parameters(GateType.FireRate, "FIRE RATE"));
         preset.m_TypeParameters.Add(Parameters(GateType.Range, "RANGE"));
         return preset;

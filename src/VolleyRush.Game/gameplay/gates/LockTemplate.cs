@@ -17,7 +17,7 @@ internal static class LockTemplate
     {
         var root = TrackLook.Child("Gate Lock", _gate.Transform, new Vector3(0f, 0f, -0.7f));
         var gateLock = root.AddComponent<ObstacleGateLock>();
-        GateTemplates.Interacts(gateLock);
+        Dravik.RunnerGenerator.RunnerLookup.Interacts(gateLock);
         var module = root.AddComponent<ModuleDamageable>();
         module.m_HealhType = ModuleDamageable.HealthType.Health;
         module.m_MaxHealth = _hits;

@@ -52,8 +52,7 @@ public partial class SpecialGate : Gate
     {
         if (!isSetup)
         {
-            var game = GameManager.Instance;
-            if (game != null && game.m_State == GameManager.State.Playing)
+            if (GameSession.IsPlaying)
             {
                 // Marked first, so a failing display can never make this run again every frame.
                 isSetup = true;

@@ -18,7 +18,7 @@ internal static class SpecialGateTemplate
     {
         var root = TrackLook.Child("Special Gate", _context.Parent);
         var gate = root.AddComponent<SpecialGate>();
-        GateTemplates.Interacts(gate);
+        Dravik.RunnerGenerator.RunnerLookup.Interacts(gate);
         gate.m_RewardAddValue = _settings.m_RewardAddValue;
         gate.m_HealthMultiply.AddRange(_settings.m_HealthMultiply);
         gate.m_StaminaDecreaseMultiplier = _settings.m_StaminaDecreaseMultiplier;

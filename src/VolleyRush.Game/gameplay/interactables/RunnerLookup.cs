@@ -7,6 +7,16 @@ namespace Dravik.RunnerGenerator;
 /// <summary>Where track objects find the runner: on what touched them, or the level's own runner.</summary>
 public static class RunnerLookup
 {
+    /// <summary>The runner's tag, which track objects answer to.</summary>
+    public const string RunnerTag = "Runner";
+
+    /// <summary>The interaction that every track object shares: any layer, the runner's tag.</summary>
+    public static void Interacts(Interactable _interactable)
+    {
+        _interactable.m_InteractionLayers = LayerMask.Everything;
+        _interactable.m_InteractionTags = [RunnerTag];
+    }
+
     /// <summary>The runner on the collider's object or its nearest ancestor that has one.</summary>
     public static Runner? FromCollider(Collider _collider) => _collider.GetComponentInParent<Runner>(true);
 

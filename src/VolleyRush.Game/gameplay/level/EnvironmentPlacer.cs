@@ -19,7 +19,7 @@ public static class EnvironmentPlacer
         var settings = _level.m_Environment;
         if (settings.m_TotalEnvironmentSpot == 0 || settings.m_Prefabs.Count == 0) return;
         var palette = new DecorationPalette();
-        var data = ScriptableObject.CreateInstance<RunnerEnvironmentData>();
+        var data = ScriptableObject.CreateSceneInstance<RunnerEnvironmentData>();
         data.Name = _level.m_Name + " Environment";
         foreach (string name in settings.m_Prefabs) data.m_EnvironmentPrefabs.Add(Decorations.TemplateOf(name, palette));
         data.m_PlacementOffsetX = settings.m_PlacementOffsetX;

@@ -18,7 +18,7 @@ public static class GroupPlacer
         IReadOnlyList<PathInput>? _branches = null)
     {
         var templates = new Dictionary<RunnerObjectGroup, LevelGroup>();
-        var difficulty = ScriptableObject.CreateInstance<RunnerDifficultyData>();
+        var difficulty = ScriptableObject.CreateSceneInstance<RunnerDifficultyData>();
         difficulty.Name = _level.m_Name + " Difficulty";
         var placement = _level.m_Placement;
         difficulty.m_PlacementOrder = placement.m_PlacementOrder;

@@ -13,6 +13,10 @@ namespace Dravik.Content;
 /// </summary>
 internal static class LevelLook
 {
+    /// <summary>The vertical fog material's colour and density, which the debug options tune too.</summary>
+    public const string VerticalFogColorProperty = "Color_58E0201D";
+    public const string VerticalFogDensityProperty = "Vector1_BF525535";
+
     public const string VerticalFogShader = "VerticalFog";
     private static readonly Color Sky = Hex("27A4F2");
 
@@ -50,8 +54,8 @@ internal static class LevelLook
     private static void VerticalFog(VolleyRush.Engine.Objects.GameObject _fog)
     {
         var material = new Material("Vertical Fog", MaterialKind.Transparent) { ShaderName = VerticalFogShader, Color = new Color(1f, 1f, 1f, 0f) };
-        material.SetColor(DebugOptions.VerticalFogColorProperty, Sky);
-        material.SetFloat(DebugOptions.VerticalFogDensityProperty, 0.05f);
+        material.SetColor(VerticalFogColorProperty, Sky);
+        material.SetFloat(VerticalFogDensityProperty, 0.05f);
         _fog.AddComponent<MeshFilter>().SharedMesh = PrimitiveMeshes.Plane;
         _fog.AddComponent<MeshRenderer>().SharedMaterial = material;
         _fog.Transform.LocalScale = new Vector3(400f, 1f, 400f);

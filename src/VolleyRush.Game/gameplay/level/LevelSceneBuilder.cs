@@ -16,10 +16,10 @@ namespace Dravik.Content;
 /// </summary>
 internal static class LevelSceneBuilder
 {
-    public static void Build(string _levelName)
+    /// <summary>Builds the level of a file already read, so a bad file fails the load before any object exists.</summary>
+    public static void Build(LevelFile _level)
     {
-        // Read first: a bad file fails the load before any object of the level exists.
-        var level = GameContent.Current.ReadLevel(_levelName);
+        var level = _level;
         var manager = new GameObject("LevelManager").AddComponent<LevelManager>();
         manager.m_PoolObjectsContainer = PrimitiveParts.Child(manager.Transform, "PoolObjects").Transform;
         manager.m_VerticalFog = PrimitiveParts.Child(manager.Transform, "VerticalFog");
@@ -60,7 +60,7 @@ internal static class LevelSceneBuilder
             Lanes = lanes,
             TrackLength = spline.Length,
         };
-        var catalogue = TrackObjectCatalogue.Game;
+        var catalogue = TrackObjectKinds.Game;
         GroupPlacer.PlaceAll(generator, level, catalogue, context, random, branches);
         // The finish sits at its distance; the file's m_Z is that distance, so within its group it is at 0.
         var finishLine = new LevelObject { m_Kind = level.m_Finish.m_Kind, m_X = level.m_Finish.m_X, m_Y = level.m_Finish.m_Y, Settings = level.m_Finish.Settings };

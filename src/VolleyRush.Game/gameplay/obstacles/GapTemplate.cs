@@ -20,7 +20,7 @@ internal static class GapTemplate
         var root = TrackLook.Child("Gap", _context.Parent);
         var gap = root.AddComponent<ObstacleGap>();
         gap.m_Length = _settings.m_Length;
-        GateTemplates.Interacts(gap);
+        Dravik.RunnerGenerator.RunnerLookup.Interacts(gap);
         float width = _context.HalfWidth * 2f + 0.8f;
         // Starts at the group's place and runs on along the track.
         var center = new Vector3(0f, ClearHeight * 0.5f, _settings.m_Length * 0.5f);

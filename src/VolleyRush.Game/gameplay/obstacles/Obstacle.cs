@@ -1,3 +1,4 @@
+using Dravik.Core;
 using System.Numerics;
 using Dravik.Managers;
 using VolleyRush.Engine.Physics;
@@ -34,7 +35,7 @@ public class Obstacle : Interactable
         if (runner == null) runner = RunnerLookup.LevelRunner();
         if (runner == null) return;
         if (runner.m_State != Runner.State.Finish) runner.JumpBack();
-        else if (GameManager.Instance != null) GameManager.Instance.CompleteLevel();
+        else GameSession.Current?.CompleteLevel();
     }
 
     public override void Damage(Bullet _bullet, Vector3 _hitPoint)

@@ -1,3 +1,4 @@
+using Dravik.Core.Data;
 using Dravik.Game;
 using Dravik.RunnerGenerator;
 
@@ -7,9 +8,11 @@ namespace Dravik.Content.Track;
 [Serializable]
 public class ObstacleSettings
 {
+    [TuningRange(0.4, 10)]
     public float m_Width = 1.6f;
 
     /// <summary>Hits that break it; 0 for an obstacle arrows cannot break.</summary>
+    [TuningRange(0, 1000000)]
     public int m_Health = 6;
 
     /// <summary>Enemies: standing or aiming.</summary>
@@ -33,9 +36,7 @@ public class ObstacleSettings
     public ModuleMovement.StartType m_MovementStart = ModuleMovement.StartType.Enable;
 
     public string? Check() =>
-        !(m_Width >= 0.4f && m_Width <= 10f) ? "key 'm_Width' must be from 0.4 to 10"
-        : m_Health < 0 ? "key 'm_Health' must be 0 (unbreakable) or more"
-        : m_HealthType == ModuleDamageable.HealthType.Infinity ? "key 'm_HealthType' must be Health or HitCount (an m_Health of 0 makes it unbreakable)"
+        m_HealthType == ModuleDamageable.HealthType.Infinity ? "key 'm_HealthType' must be Health or HitCount (an m_Health of 0 makes it unbreakable)"
         : m_Pose == ObstacleEnemy.Type.Death ? "key 'm_Pose' must be Standing or Aiming"
         : m_Movement is not ("None" or "MoveForward" or "MoveVertical") ? "key 'm_Movement' must be None, MoveForward or MoveVertical, not '" + m_Movement + "'"
         : null;

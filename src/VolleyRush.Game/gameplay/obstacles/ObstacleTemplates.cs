@@ -81,7 +81,16 @@ internal static class ObstacleTemplates
         return root;
     }
 
-    private static readonly Mesh HexMesh = MeshFactory.CreateCylinder(6);
+    // The meshes made for obstacles, once per running engine: engines in one process never share one.
+    private sealed class Meshes
+    {
+        public readonly Mesh Hex = MeshFactory.CreateCylinder(6);
+        public readonly Mesh Bar = CreateBarMesh();
+    }
+
+    private static Meshes Shared => VolleyRush.Engine.Hosting.EngineRuntime.Current.GetOrAddSystem(static _ => new Meshes());
+
+    private static Mesh HexMesh => Shared.Hex;
 
     // A six-sided prism standing with its flat faces towards the runner.
     private static void Hex(Transform _parent, string _name, Material _material, Vector3 _position, Vector3 _scale)
@@ -94,7 +103,7 @@ internal static class ObstacleTemplates
     }
 
     // The mesh of a bar: a box whose own x runs from -2 (empty end) to 3 (full end), as the bar material reads it.
-    private static readonly Mesh BarMesh = CreateBarMesh();
+    private static Mesh BarMesh => Shared.Bar;
 
     private static Mesh CreateBarMesh()
     {
@@ -164,7 +173,7 @@ internal static class ObstacleTemplates
     private static Transform Common(Obstacle _obstacle, ObstacleSettings _settings, Vector3 _size)
     {
         var root = _obstacle.GameObject;
-        GateTemplates.Interacts(_obstacle);
+        Dravik.RunnerGenerator.RunnerLookup.Interacts(_obstacle);
         var body = TrackLook.Child("Body", root.Transform).Transform;
         var center = new Vector3(0f, _size.Y * 0.5f, 0f);
         var trigger = TrackLook.Trigger(root, center, new Vector3(_size.X, _size.Y, MathF.Max(_size.Z, 0.8f)));

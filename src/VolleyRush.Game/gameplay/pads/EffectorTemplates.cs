@@ -65,7 +65,7 @@ internal static class EffectorTemplates
     {
         var root = TrackLook.Child(_name, _context.Parent);
         var pad = root.AddComponent<T>();
-        GateTemplates.Interacts(pad);
+        Dravik.RunnerGenerator.RunnerLookup.Interacts(pad);
         var body = TrackLook.Child("Body", root.Transform).Transform;
         TrackLook.Part(PrimitiveType.Cube, "Slab", body, _material, new Vector3(0f, 0.04f, 0f), new Vector3(Width, 0.08f, Length));
         int count = Math.Abs(_chevrons) + 1;

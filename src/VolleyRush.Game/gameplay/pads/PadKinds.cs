@@ -1,3 +1,4 @@
+using Dravik.Core.Data;
 namespace Dravik.Content.Track;
 
 /// <summary>The pads on the track surface: speed, jump and fly.</summary>
@@ -11,8 +12,8 @@ public static class PadKinds
     public static void Register(TrackObjectCatalogue _catalogue)
     {
         _catalogue.Register<SpeedPadSettings>(SpeedPad, EffectorTemplates.Speed, s => s.Check());
-        _catalogue.Register<LiftPadSettings>(JumpPad, EffectorTemplates.Jump, s => s.Check());
-        _catalogue.Register<LiftPadSettings>(FlyPad, EffectorTemplates.Fly, s => s.Check());
-        _catalogue.Register<ModifierPadSettings>(ModifierPad, EffectorTemplates.Modifier, s => s.Check());
+        _catalogue.Register<LiftPadSettings>(JumpPad, EffectorTemplates.Jump);
+        _catalogue.Register<LiftPadSettings>(FlyPad, EffectorTemplates.Fly);
+        _catalogue.Register<ModifierPadSettings>(ModifierPad, EffectorTemplates.Modifier);
     }
 }

@@ -24,7 +24,7 @@ public class CollectibleMoney : Collectible
         var property = IncrementalManager.Instance != null ? IncrementalManager.Instance.GetProperty(MoneyProperty) : null;
         if (property is null || property.m_Values.Count == 0) return;
         // The value for this level, the last one for levels past the table; whole coins only.
-        m_Money = (int)property.GetValueClamped(GameManager.m_CurrentLevelIndex).m_Value;
+        m_Money = (int)property.GetValueClamped(PlayerData.Instance.m_Data.m_CurrentLevelIndex).m_Value;
     }
 
     public override void OnInteraction(Collider _collider)

@@ -1,3 +1,4 @@
+using Dravik.Core.Data;
 namespace Dravik.Content.Track;
 
 /// <summary>The pickups a level file may place: coin rows and soldier cards.</summary>
@@ -8,7 +9,7 @@ public static class PickupKinds
 
     public static void Register(TrackObjectCatalogue _catalogue)
     {
-        _catalogue.Register<CoinRowSettings>(Coins, PickupTemplates.CoinRow, s => s.Check());
-        _catalogue.Register<SoldierCardSettings>(SoldierCard, PickupTemplates.SoldierCard, s => s.Check());
+        _catalogue.Register<CoinRowSettings>(Coins, PickupTemplates.CoinRow);
+        _catalogue.Register<SoldierCardSettings>(SoldierCard, PickupTemplates.SoldierCard);
     }
 }

@@ -29,7 +29,7 @@ internal static class PickupTemplates
     {
         var root = TrackLook.Child("Coin", _parent, _position);
         var coin = root.AddComponent<CollectibleMoney>();
-        GateTemplates.Interacts(coin);
+        Dravik.RunnerGenerator.RunnerLookup.Interacts(coin);
         var body = TrackLook.Child("Body", root.Transform, new Vector3(0f, 0.8f, 0f)).Transform;
         TrackLook.Part(PrimitiveType.Cylinder, "Disc", body, TrackLook.Coin, Vector3.Zero, new Vector3(0.7f, 0.06f, 0.7f), new Vector3(90f, 0f, 0f));
         TrackLook.Part(PrimitiveType.Cylinder, "Mark", body, TrackLook.CoinRim, new Vector3(0f, 0f, -0.07f), new Vector3(0.34f, 0.02f, 0.34f), new Vector3(90f, 0f, 0f));
@@ -50,7 +50,7 @@ internal static class PickupTemplates
     {
         var root = TrackLook.Child("Soldier Card", _context.Parent);
         var card = root.AddComponent<CollectibleSoldierCard>();
-        GateTemplates.Interacts(card);
+        Dravik.RunnerGenerator.RunnerLookup.Interacts(card);
         card.m_MaxSoldier = _settings.m_MaxSoldier;
         var module = root.AddComponent<ModuleDamageable>();
         module.m_HealhType = ModuleDamageable.HealthType.Infinity;

@@ -15,7 +15,9 @@ public static class SoldierRelease
     public const float Scale = 5f;
 
     private static readonly System.Reflection.Assembly s_EngineAssembly = typeof(Behaviour).Assembly;
-    private static readonly List<Behaviour> s_Behaviours = new();
+    [ThreadStatic] private static List<Behaviour>? t_Behaviours;
+
+    private static List<Behaviour> s_Behaviours => t_Behaviours ??= new List<Behaviour>();
 
     public static void Prepare(GameObject _soldier, Vector3 _position)
     {

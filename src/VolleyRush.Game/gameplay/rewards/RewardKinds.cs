@@ -1,3 +1,4 @@
+using Dravik.Core.Data;
 using Dravik.Content.Targets;
 
 namespace Dravik.Content.Track;
@@ -9,5 +10,5 @@ public static class RewardKinds
 
     public static void Register(TrackObjectCatalogue _catalogue) =>
         _catalogue.Register<SimulationSettings>(RewardArea,
-            (context, settings) => SimulationTemplate.Build(context.Parent, settings, context.HalfWidth).GameObject, SimulationSettings.Check);
+            (context, settings) => SimulationTemplate.Build(context.Parent, settings, context.HalfWidth).GameObject);
 }

@@ -19,7 +19,7 @@ internal static class SimulationTemplate
         // The gate stands across the track; the area and its conveyor sit behind it on the pouches' line.
         var gateObject = TargetLook.Empty("TakeRewardGate", _parent);
         var gate = gateObject.AddComponent<SimulationTakeReward>();
-        gate.m_InteractionTags = [Dravik.Content.RunnerTemplate.RunnerTag];
+        gate.m_InteractionTags = [Dravik.RunnerGenerator.RunnerLookup.RunnerTag];
         gate.m_InteractionLayers = LayerMask.Everything;
         gate.m_Colliders.Add(ArrowTargets.TriggerBox(gateObject, new Vector3(0f, 1.5f, 0f), new Vector3(_trackHalfWidth * 2f, 3f, 0.6f)));
         GateLook(gateObject.Transform, _trackHalfWidth);

@@ -52,11 +52,11 @@ public partial class Runner : Behaviour
             m_OnSimulationEnter ??= OnSimulationEnter;
             m_OnSimulationExit ??= OnSimulationExit;
             m_OnFinish ??= OnFinish;
-            EventManager.StartListening(GameEvents.PlayStart, m_OnPlayStart);
-            EventManager.StartListening(GameEvents.PlayEnd, m_OnPlayEnd);
-            EventManager.StartListening(GameEvents.SimulationEnter, m_OnSimulationEnter);
-            EventManager.StartListening(GameEvents.SimulationExit, m_OnSimulationExit);
-            EventManager.StartListening(GameEvents.OnFinish, m_OnFinish);
+            GameEventKeys.PlayStart.Listen(m_OnPlayStart);
+            GameEventKeys.PlayEnd.Listen(m_OnPlayEnd);
+            GameEventKeys.SimulationEnter.Listen(m_OnSimulationEnter);
+            GameEventKeys.SimulationExit.Listen(m_OnSimulationExit);
+            GameEventKeys.OnFinish.Listen(m_OnFinish);
         }
         m_State = State.Shooter;
         m_RunnerShooterController?.Show();
@@ -65,28 +65,22 @@ public partial class Runner : Behaviour
     protected override void OnDisable()
     {
         if (!EventManager.Exists()) return;
-        if (m_OnPlayStart is not null) EventManager.StopListening(GameEvents.PlayStart, m_OnPlayStart);
-        if (m_OnPlayEnd is not null) EventManager.StopListening(GameEvents.PlayEnd, m_OnPlayEnd);
-        if (m_OnSimulationEnter is not null) EventManager.StopListening(GameEvents.SimulationEnter, m_OnSimulationEnter);
-        if (m_OnSimulationExit is not null) EventManager.StopListening(GameEvents.SimulationExit, m_OnSimulationExit);
-        if (m_OnFinish is not null) EventManager.StopListening(GameEvents.OnFinish, m_OnFinish);
+        if (m_OnPlayStart is not null) GameEventKeys.PlayStart.StopListening(m_OnPlayStart);
+        if (m_OnPlayEnd is not null) GameEventKeys.PlayEnd.StopListening(m_OnPlayEnd);
+        if (m_OnSimulationEnter is not null) GameEventKeys.SimulationEnter.StopListening(m_OnSimulationEnter);
+        if (m_OnSimulationExit is not null) GameEventKeys.SimulationExit.StopListening(m_OnSimulationExit);
+        if (m_OnFinish is not null) GameEventKeys.OnFinish.StopListening(m_OnFinish);
     }
 
     protected override void Start()
     {
         if (m_VCamStart is not null) SelectCamera(m_VCamStart);
-        // The upgrade buttons stay hidden only on the very first level of a fresh game.
-        if (TapToPlayScreen.Exists() || TapToPlayScreen.Instance != null)
-        {
-            var panel = TapToPlayScreen.Instance.m_IncrementalPanel;
-            var data = PlayerData.Instance?.m_Data;
-            panel?.SetActive(data is not null && (data.m_LevelLoopCount != 0 || data.m_CurrentLevelIndex != 0));
-        }
     }
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.S) && m_SplineController is not null) m_SplineController.Enabled = !m_SplineController.Enabled;
+        // Debug shortcut: freeze and free the runner, never for a player.
+        if (Input.GetKeyDown(Key.S) && m_SplineController is not null && DebugMode.IsOn) m_SplineController.Enabled = !m_SplineController.Enabled;
     }
 
     public void StartMove() { m_MovementSystem?.StartMove(); m_AnimState = AnimationState.Running; }
@@ -111,7 +105,7 @@ public partial class Runner : Behaviour
     /// <summary>Throws the runner back after it hits an obstacle: backward with a jump, shooting held for a second.</summary>
     public virtual void JumpBack()
     {
-        if (GameManager.Instance == null || GameManager.Instance.m_State != GameManager.State.Playing) return;
+        if (!GameSession.IsPlaying) return;
         LevelReports.Count("knockbacks");
         if (m_SplineController is not null) m_SplineController.Direction = SplineDirection.Backward;
         m_JumpSystem?.Jump();

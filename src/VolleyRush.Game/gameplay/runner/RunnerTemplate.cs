@@ -16,7 +16,7 @@ namespace Dravik.Content;
 /// </summary>
 public static class RunnerTemplate
 {
-    public const string RunnerTag = "Runner";
+    public const string RunnerTag = RunnerLookup.RunnerTag;
 
     public static Runner Build(Transform? _levelRoot, Spline _spline, LevelRunner _settings)
     {
@@ -80,7 +80,8 @@ public static class RunnerTemplate
         runner.m_VCamShooter = Camera(_levelRoot, "VCam Shooter", root.Transform, new Vector3(0f, 10f, -12.5f), new Vector3(0f, 0f, 11f), 64f, 0);
         // Heavy hits shake the view the level is played from.
         var noise = runner.m_VCamShooter.GameObject.AddComponent<CameraNoise>();
-        noise.NoiseProfile = NoiseProfile.CreateShake(0.15f, 1.5f, 18f, "Level Shake");
+        // Made with every level, so it belongs to the level's scene and goes with it.
+        noise.NoiseProfile = ScriptableObject.KeepWithScene(NoiseProfile.CreateShake(0.15f, 1.5f, 18f, "Level Shake"));
         noise.AmplitudeGain = 0f;
         runner.m_VCamShooter.GameObject.AddComponent<Dravik.Game.CameraShake>();
         runner.m_VCamFinish = Camera(_levelRoot, "VCam Finish", root.Transform, new Vector3(3.5f, 7f, -10.5f), new Vector3(0f, 1f, 8f), 58f, 0);

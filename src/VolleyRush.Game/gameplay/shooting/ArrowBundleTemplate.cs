@@ -9,8 +9,7 @@ namespace Dravik.Content.Shooting;
 
 /// <summary>
 /// The pooled arrow bundle: a <see cref="Bullet"/> bundle that hides itself through its own feedback player, and
-/// a rotation object holding 71 single arrows packed tight, each with a trigger box on a kinematic body (the
-/// body is what lets a trigger pair with static target colliders; the bundle has none).
+/// a rotation object holding 71 single arrows packed tight, entries of the level's arrow field.
 /// </summary>
 public static class ArrowBundleTemplate
 {
@@ -19,7 +18,7 @@ public static class ArrowBundleTemplate
     public const float ColumnStep = 0.025f;
     public const float RowStep = 0.022f;
 
-    /// <summary>The hit box's width in the arrow's scaled space: less than the packing steps after scaling.</summary>
+    /// <summary>An arrow's hit width in its scaled space: less than the packing steps after scaling.</summary>
     public const float HitBoxWidth = 0.011f;
 
     public static readonly Template Template = new(Name, Build);
@@ -46,20 +45,14 @@ public static class ArrowBundleTemplate
         return root;
     }
 
+    // A single arrow is an entry of the arrow field, which tests its hits and draws it: its object carries no
+    // renderer, collider or body, and its behaviour stays off (the field eases it out as the bundle flies).
     private static void Arrow(Transform _holder, int _index, Vector3 _local)
     {
-        var arrow = ShootingLook.Part(PrimitiveType.Arrow, "Arrow " + _index, _holder, _index % 3 == 0 ? ShootingLook.ArrowWhite : ShootingLook.ArrowBlue,
-            _local, new Vector3(1.3f, 1.3f, 1f));
+        var arrow = ShootingLook.Child("Arrow " + _index, _holder, _local);
+        arrow.Transform.LocalScale = new Vector3(1.3f, 1.3f, 1f);
         arrow.Tag = "Bullet";
         arrow.Layer = ShootingLayers.Arrows;
-        var box = arrow.AddComponent<BoxCollider>();
-        box.IsTrigger = true;
-        // Thinner than the gap between packed arrows, so the arrows of one bundle never overlap each other's boxes:
-        // the physics then has no pairs to sort out inside a volley, only arrows against targets.
-        box.Size = new Vector3(HitBoxWidth, HitBoxWidth, 1f);
-        var body = arrow.AddComponent<Rigidbody>();
-        body.IsKinematic = true;
-        body.UseGravity = false;
-        arrow.AddComponent<Bullet>();
+        arrow.AddComponent<Bullet>().Enabled = false;
     }
 }

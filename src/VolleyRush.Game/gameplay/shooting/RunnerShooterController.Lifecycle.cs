@@ -1,3 +1,5 @@
+using Dravik.Data.Remote;
+using Dravik.Core;
 using System.Numerics;
 using Dravik.IncrementalIdle;
 using Dravik.Managers;
@@ -25,7 +27,7 @@ public partial class RunnerShooterController
     {
         m_OnLevelSetupEnd ??= _ => RefreshFromUpgrades();
         m_OnPropertyUpgraded ??= (_, _) => RefreshFromUpgrades();
-        EventManager.StartListening(GameEvents.LevelSetupEnd, m_OnLevelSetupEnd);
+        GameEventKeys.LevelSetupEnd.Listen(m_OnLevelSetupEnd);
         var manager = IncrementalManager.Instance;
         if (manager != null)
         {
@@ -36,7 +38,7 @@ public partial class RunnerShooterController
 
     protected override void OnDisable()
     {
-        EventManager.StopListening(GameEvents.LevelSetupEnd, m_OnLevelSetupEnd!);
+        GameEventKeys.LevelSetupEnd.StopListening(m_OnLevelSetupEnd!);
         // The manager may have gone with its scene first; then there is nothing to leave.
         if (m_SubscribedManager != null) m_SubscribedManager.onPropertyUpgraded -= m_OnPropertyUpgraded;
         m_SubscribedManager = null;
@@ -49,8 +51,7 @@ public partial class RunnerShooterController
         CheckEvolve();
         FollowRange();
         RunPouchReentries();
-        var game = GameManager.Instance;
-        if (game != null && game.m_IsDebug && Input.GetKeyDown(Key.D)) m_ShootData.m_FireRate += DebugFireRateStep;
+        if (RemoteVariables.Instance.m_Parameters.m_IsDebug && Input.GetKeyDown(Key.D)) m_ShootData.m_FireRate += DebugFireRateStep;
     }
 
     private void RefreshFromUpgrades()

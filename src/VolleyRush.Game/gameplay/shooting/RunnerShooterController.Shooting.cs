@@ -1,3 +1,4 @@
+using Dravik.Core;
 using System.Collections;
 using Dravik.Managers;
 using VolleyRush.Engine.Objects;
@@ -13,9 +14,9 @@ public partial class RunnerShooterController
 
     private readonly List<BaseShooter> m_ShooterScratch = new();
     private readonly List<ConveyorSlide> m_Slides = new();
-    private readonly Dictionary<string, object> m_ChangeWeaponParams = new(StringComparer.Ordinal);
+    private readonly WeaponChangePayload m_ChangeWeaponParams = new();
 
-    private static bool IsPlaying => GameManager.Instance != null && GameManager.Instance.m_State == GameManager.State.Playing;
+    private static bool IsPlaying => GameSession.IsPlaying;
 
     /// <summary>Fires one volley; called at the release frame of the weapon's shooting animation.</summary>
     public void Shoot()
@@ -76,12 +77,11 @@ public partial class RunnerShooterController
     {
         m_AllowShoot = false;
         SelectStep(_evolveData);
-        var state = GameManager.Instance != null ? GameManager.Instance.m_State : GameManager.State.Initializing;
-        if ((state == GameManager.State.Playing || state == GameManager.State.WaitingTapToPlay) && m_ChangeWeaponFeedbacks != null)
+        if ((GameSession.IsPlaying || GameSession.IsWaitingTapToPlay) && m_ChangeWeaponFeedbacks != null)
             m_ChangeWeaponFeedbacks.Play();
         ShowOnly(_evolveData.m_Shooter);
         m_ChangeWeaponParams[GameEvents.ShooterKey] = _evolveData.m_Shooter!;
-        EventManager.TriggerEvent(GameEvents.OnChangeWeapon, m_ChangeWeaponParams);
+        GameEventKeys.OnChangeWeapon.Raise(m_ChangeWeaponParams);
         yield return new WaitSeconds(ChangeWeaponPause);
         m_AllowShoot = true;
     }

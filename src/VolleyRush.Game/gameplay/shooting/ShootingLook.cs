@@ -1,5 +1,6 @@
 using System.Numerics;
 using VolleyRush.Engine.Data;
+using VolleyRush.Engine.Hosting;
 using VolleyRush.Engine.Objects;
 using VolleyRush.Engine.Rendering;
 
@@ -11,18 +12,31 @@ namespace Dravik.Content.Shooting;
 /// </summary>
 internal static class ShootingLook
 {
+    // Made once per running engine, so engines in one process never share a material or mesh.
+    private sealed class Set
+    {
+        public readonly Material ArrowBlue = Lit("Arrow Blue", new Color(0.36f, 0.66f, 1f));
+        public readonly Material ArrowWhite = Lit("Arrow White", new Color(0.93f, 0.97f, 1f));
+        public readonly Material PouchLeather = Lit("Pouch Leather", new Color(0.55f, 0.33f, 0.17f));
+        public readonly Material PouchSpecial = Lit("Pouch Special", new Color(0.98f, 0.76f, 0.18f));
+        public readonly Material BowString = Lit("Bow String", new Color(0.96f, 0.96f, 0.9f));
+        public readonly Mesh VolleyArrow = MeshFactory.CreateArrow(4);
+    }
+
+    private static Set Shared => EngineRuntime.Current.GetOrAddSystem(static _ => new Set());
+
     // The runner's arrows in one cool colour: blue shafts with white heads read apart from warm targets.
-    public static readonly Material ArrowBlue = Lit("Arrow Blue", new Color(0.36f, 0.66f, 1f));
-    public static readonly Material ArrowWhite = Lit("Arrow White", new Color(0.93f, 0.97f, 1f));
-    public static readonly Material PouchLeather = Lit("Pouch Leather", new Color(0.55f, 0.33f, 0.17f));
-    public static readonly Material PouchSpecial = Lit("Pouch Special", new Color(0.98f, 0.76f, 0.18f));
-    public static readonly Material BowString = Lit("Bow String", new Color(0.96f, 0.96f, 0.9f));
+    public static Material ArrowBlue => Shared.ArrowBlue;
+    public static Material ArrowWhite => Shared.ArrowWhite;
+    public static Material PouchLeather => Shared.PouchLeather;
+    public static Material PouchSpecial => Shared.PouchSpecial;
+    public static Material BowString => Shared.BowString;
 
     /// <summary>
     /// The arrow of volleys: four-sided shaft and head. Thousands fly at once and they are small on screen, so
     /// fewer sides cost the software rasteriser far less and read the same.
     /// </summary>
-    public static readonly Mesh VolleyArrow = MeshFactory.CreateArrow(4);
+    public static Mesh VolleyArrow => Shared.VolleyArrow;
 
     public static Material Lit(string _name, Color _color) => new(_name) { Color = _color };
 

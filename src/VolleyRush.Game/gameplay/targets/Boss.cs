@@ -1,3 +1,4 @@
+using Dravik.Game;
 using Dravik.Core;
 using System.Globalization;
 using System.Numerics;
@@ -6,9 +7,10 @@ using VolleyRush.Engine.Feedbacks;
 using VolleyRush.Engine.Objects;
 using VolleyRush.Engine.Physics;
 using VolleyRush.Engine.Rendering;
+using VolleyRush.Engine.Timing;
 
 /// <summary>The boss: a big enemy with its own health label; every arrow makes it flinch, the last one kills it.</summary>
-public class Boss : Behaviour, IDamageable
+public class Boss : Behaviour, IDamageable, IArrowTarget
 {
     public float m_Health;
     public int m_Reward;
@@ -24,6 +26,7 @@ public class Boss : Behaviour, IDamageable
     public int maxHealth;
 
     private bool m_Dead;
+    private float m_FirstHitAt;
 
     public bool IsDead => m_Dead;
 
@@ -40,15 +43,21 @@ public class Boss : Behaviour, IDamageable
 
     protected override void OnTriggerEnter(Collider _other)
     {
-        if (!TargetContacts.IsBullet(_other) || m_Dead) return;
-        hitCount++;
+        if (TargetContacts.IsBullet(_other)) OnArrowHit(ArrowHit.Of(_other));
+    }
+
+    public void OnArrowHit(in ArrowHit _hit)
+    {
+        if (m_Dead) return;
+        if (hitCount++ == 0) m_FirstHitAt = Time.TimeSinceStart;
         m_DamageFeedbacks?.Play();
-        TargetContacts.UseUpArrow(_other);
+        _hit.UseUp();
         m_Health -= 1f;
         UpdateHealthText();
         if (m_Health <= 0f)
         {
             m_Dead = true;
+            Dravik.Managers.LevelReports.BossKilled(Time.TimeSinceStart - m_FirstHitAt);
             EnemyFate.Fall(m_Model, m_BossRenderer, m_BossAnim, m_ArrowHitCollider, GetComponent<CapsuleCollider>());
             Dravik.Managers.LevelReports.Count("bosses");
             m_HealthText?.GameObject.SetActive(false);

@@ -1,3 +1,4 @@
+using Dravik.Game;
 using System.Numerics;
 using VolleyRush.Engine.Animation;
 using VolleyRush.Engine.Feedbacks;
@@ -6,7 +7,7 @@ using VolleyRush.Engine.Physics;
 using VolleyRush.Engine.Rendering;
 
 /// <summary>One of the boss's guards: like the boss without a label.</summary>
-public class BossSoldiers : Behaviour, IDamageable
+public class BossSoldiers : Behaviour, IDamageable, IArrowTarget
 {
     public float m_Health;
     public int m_Reward;
@@ -27,10 +28,15 @@ public class BossSoldiers : Behaviour, IDamageable
 
     protected override void OnTriggerEnter(Collider _other)
     {
-        if (!TargetContacts.IsBullet(_other) || m_Dead) return;
+        if (TargetContacts.IsBullet(_other)) OnArrowHit(ArrowHit.Of(_other));
+    }
+
+    public void OnArrowHit(in ArrowHit _hit)
+    {
+        if (m_Dead) return;
         hitCount++;
         m_DamageFeedbacks?.Play();
-        TargetContacts.UseUpArrow(_other);
+        _hit.UseUp();
         m_Health -= 1f;
         if (m_Health <= 0f)
         {

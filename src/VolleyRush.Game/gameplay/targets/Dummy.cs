@@ -1,3 +1,4 @@
+using Dravik.Game;
 using System.Numerics;
 using Dravik.Managers;
 using VolleyRush.Engine.Feedbacks;
@@ -6,7 +7,7 @@ using VolleyRush.Engine.Objects;
 using VolleyRush.Engine.Physics;
 
 /// <summary>A training dummy: every few arrows it pops a coin worth one.</summary>
-public class Dummy : Behaviour
+public class Dummy : Behaviour, IArrowTarget
 {
     public static readonly Vector3 CoinOffset = new(0f, 2.23f, 0f);
 
@@ -20,12 +21,16 @@ public class Dummy : Behaviour
 
     protected override void OnTriggerEnter(Collider _other)
     {
-        if (!TargetContacts.IsBullet(_other)) return;
+        if (TargetContacts.IsBullet(_other)) OnArrowHit(ArrowHit.Of(_other));
+    }
+
+    public void OnArrowHit(in ArrowHit _hit)
+    {
         hitCount++;
         hitCountForReward++;
         CheckMoneyReward();
         m_DamageFeedbacks?.Play();
-        TargetContacts.UseUpArrow(_other);
+        _hit.UseUp();
         TargetContacts.ShowStuckArrow(m_StuckArrows, hitCount);
     }
 

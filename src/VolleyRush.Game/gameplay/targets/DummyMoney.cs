@@ -1,3 +1,4 @@
+using Dravik.Core;
 using System.Collections;
 using Dravik.Data.Local;
 using Dravik.Managers;
@@ -12,6 +13,8 @@ public class DummyMoney : Behaviour
 {
     public const float AutoCollectDelay = 1.1f;
     public const string Source = "interacted_collectible";
+
+    private static readonly WaitSeconds s_AutoCollectWait = new(AutoCollectDelay);
 
     private bool m_Paid;
     private bool m_Placed;
@@ -37,13 +40,13 @@ public class DummyMoney : Behaviour
     {
         m_Paid = false;
         m_Placed = false;
-        if (TargetContacts.GameIs(GameManager.State.Playing)) StartTask(DoAutoCollect());
+        if (GameSession.IsPlaying) StartTask(DoAutoCollect());
     }
 
     // Hosted on the coin: putting the coin away cancels the wait.
     private IEnumerator DoAutoCollect()
     {
-        yield return new WaitSeconds(AutoCollectDelay);
+        yield return s_AutoCollectWait;
         DisableMoney();
     }
 

@@ -1,3 +1,5 @@
+using Dravik.Game;
+using Dravik.Core;
 using System.Numerics;
 using Dravik.Managers;
 using VolleyRush.Engine.Animation;
@@ -7,7 +9,7 @@ using VolleyRush.Engine.Physics;
 using VolleyRush.Engine.Rendering;
 
 /// <summary>One soldier of an army: takes one hit per arrow and, when its share of health is gone, dies where it stands.</summary>
-public class EnemyArmySoldiers : Behaviour, IDamageable
+public class EnemyArmySoldiers : Behaviour, IDamageable, IArrowTarget
 {
     public const float AnimatorOffAfterDeath = 3f;
 
@@ -33,19 +35,24 @@ public class EnemyArmySoldiers : Behaviour, IDamageable
     protected override void Update()
     {
         // Frozen in place until the army is first hit.
-        if (isSetup || !TargetContacts.GameIs(GameManager.State.WaitingTapToPlay)) return;
+        if (isSetup || !GameSession.IsWaitingTapToPlay) return;
         if (m_EnemyAnim is not null) m_EnemyAnim.Enabled = false;
         isSetup = true;
     }
 
     protected override void OnTriggerEnter(Collider _other)
     {
-        if (!TargetContacts.IsBullet(_other) || m_Dead) return;
+        if (TargetContacts.IsBullet(_other)) OnArrowHit(ArrowHit.Of(_other));
+    }
+
+    public void OnArrowHit(in ArrowHit _hit)
+    {
+        if (m_Dead) return;
         var army = m_EnemyArmy;
         if (army is not null && !army.firstDamage) army.OnFirstDamage();
         hitCount++;
         m_DamageFeedbacks?.Play();
-        TargetContacts.UseUpArrow(_other);
+        _hit.UseUp();
         m_Health -= 1f;
         if (army is not null)
         {

@@ -1,3 +1,4 @@
+using Dravik.Managers;
 using Dravik.Core.Utilities;
 using Dravik.UI;
 using VolleyRush.Engine.Animation;
@@ -74,6 +75,6 @@ public static class EnemyFate
     public static void PayExperience(int _reward)
     {
         Utilities.DelayedCall(RewardDelay, static _amount => Dravik.Game.RunnerShooterController.OfLevel()?.m_ShootData.IncreaseDamage(_amount), _reward);
-        if (GameScreen.Exists()) GameScreen.Instance.CollectXP();
+        GameEventKeys.OnCollectXP.Raise();
     }
 }

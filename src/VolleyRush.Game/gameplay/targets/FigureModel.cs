@@ -18,7 +18,11 @@ internal static class FigureModel
     /// <summary>The parts of one built figure.</summary>
     public readonly record struct Parts(GameObject Root, Transform Pivot, MeshRenderer Body, Animator Animator);
 
-    private static AnimatorController? s_Controller;
+    // One controller per running engine: engines in one process never share one.
+    private sealed class Shared
+    {
+        public readonly AnimatorController Controller = CreateController();
+    }
 
     /// <summary>Builds a figure about 1.9 units tall (times <paramref name="_scale"/>) standing at the parent's origin, facing −z.</summary>
     public static Parts Build(Transform _parent, Color _cloth, Color _trim, float _scale, bool _turn = true)
@@ -47,7 +51,7 @@ internal static class FigureModel
         TargetLook.Part(PrimitiveType.Cylinder, _name + "Part", joint, new Vector3(0f, -_halfLength, 0f), new Vector3(_thickness, _halfLength, _thickness), _color);
     }
 
-    public static AnimatorController Controller => s_Controller ??= CreateController();
+    public static AnimatorController Controller => VolleyRush.Engine.Hosting.EngineRuntime.Current.GetOrAddSystem(static _ => new Shared()).Controller;
 
     private static AnimatorController CreateController()
     {

@@ -59,7 +59,7 @@ public class TargetBoardCollectible : Behaviour
 
     protected override void Update()
     {
-        if (isSetup || !TargetContacts.GameIs(GameManager.State.Playing)) return;
+        if (isSetup || !GameSession.IsPlaying) return;
         var shooter = Dravik.Game.RunnerShooterController.OfLevel();
         int arrows = shooter is null ? 0 : (int)shooter.m_ShootData.m_ArrowCount;
         if (m_RewardPouch is not null)

@@ -1,3 +1,4 @@
+using Dravik.Game;
 using System.Numerics;
 using VolleyRush.Engine.Feedbacks;
 using VolleyRush.Engine.Objects;
@@ -5,7 +6,7 @@ using VolleyRush.Engine.Physics;
 using VolleyRush.Engine.Rendering;
 
 /// <summary>One board of a target wall: takes one hit per arrow, breaks at zero and grows back with the next layer.</summary>
-public class TargetBoardsSmall : Behaviour, IDamageable
+public class TargetBoardsSmall : Behaviour, IDamageable, IArrowTarget
 {
     public float m_Health;
     public FeedbackPlayer? m_DamageFeedbacks;
@@ -44,7 +45,12 @@ public class TargetBoardsSmall : Behaviour, IDamageable
 
     protected override void OnTriggerEnter(Collider _other)
     {
-        if (!TargetContacts.IsBullet(_other) || IsBroken) return;
+        if (TargetContacts.IsBullet(_other)) OnArrowHit(ArrowHit.Of(_other));
+    }
+
+    public void OnArrowHit(in ArrowHit _hit)
+    {
+        if (IsBroken) return;
         var wall = m_TargetBoardCollectible;
         if (wall is not null && !wall.firstDamage)
         {
@@ -53,7 +59,7 @@ public class TargetBoardsSmall : Behaviour, IDamageable
         }
         hitCount++;
         m_DamageFeedbacks?.Play();
-        TargetContacts.UseUpArrow(_other);
+        _hit.UseUp();
         m_Health -= 1f;
         if (wall is not null) wall.m_CurrentHealth -= 1;
         if (m_Health <= 0f) Break();

@@ -34,11 +34,4 @@ public static class TargetContacts
         if (_holder is null) return;
         for (int i = 0; i < _holder.ChildCount; i++) _holder.GetChild(i).GameObject.SetActive(false);
     }
-
-    /// <summary>Whether the game manager exists and is in the given state.</summary>
-    public static bool GameIs(GameManager.State _state)
-    {
-        var game = GameManager.Instance;
-        return game != null && game.m_State == _state;
-    }
 }

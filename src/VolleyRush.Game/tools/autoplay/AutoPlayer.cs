@@ -10,7 +10,9 @@ namespace Dravik.Plugins.Autoplay;
 
 /// <summary>
 /// A built-in player that uses the same input a person would: it taps to play, holds a finger down and drags
-/// it sideways to steer toward the level's lane plan, and taps the result screens' buttons. It sits in front
+/// it sideways to steer toward the level's lane plan, and taps the result screens' buttons. Between levels it
+/// buys upgrades by its <see cref="BuyPolicy"/>: by tapping the upgrade cards where the tap-to-play screen
+/// shows them, else through the upgrade manager as the cards would, before play starts. It sits in front
 /// of the real input backend (which still gets polled) and writes the pointer after it.
 /// </summary>
 public sealed class AutoPlayer : IInputBackend
@@ -21,6 +23,9 @@ public sealed class AutoPlayer : IInputBackend
 
     private const int TapInterval = 20;
 
+    /// <summary>Taps on upgrade cards one screen may take before the player gives up buying and plays.</summary>
+    private const int MaxCardTaps = 120;
+
     private readonly EngineRuntime m_Runtime;
     private readonly IInputBackend? m_Inner;
     private readonly LaneSteering m_Steering = new();
@@ -28,12 +33,18 @@ public sealed class AutoPlayer : IInputBackend
     private bool m_ReleaseTap;
     private Vector2 m_Pointer;
     private int m_Wait;
+    private int m_BoughtFor = -1;
+    private int m_CardTaps;
 
-    public AutoPlayer(EngineRuntime _runtime, IInputBackend? _inner)
+    public AutoPlayer(EngineRuntime _runtime, IInputBackend? _inner, BuyPolicy? _policy = null)
     {
         m_Runtime = _runtime;
         m_Inner = _inner;
+        Policy = _policy ?? BuyPolicy.Default;
+        LevelReports.Of(_runtime).Policy = Policy.Name;
     }
+
+    public BuyPolicy Policy { get; }
 
     /// <summary>How the player steers while a level is played; the objects of a level can make it smarter.</summary>
     public LaneSteering Steering => m_Steering;
@@ -51,11 +62,16 @@ public sealed class AutoPlayer : IInputBackend
         switch (game != null ? game.m_State : GameManager.State.Initializing)
         {
             case GameManager.State.WaitingTapToPlay:
+                Lift(_state);
+                if (!BuyByCard(_state)) Tap(_state, ScreenPoint(0.5f, 0.5f));
+                break;
             case GameManager.State.WaitingPlayerAct:
                 Lift(_state);
+                BuyDirectly();
                 Tap(_state, ScreenPoint(0.5f, 0.5f));
                 break;
             case GameManager.State.Playing:
+                BuyDirectly();
                 Steer(_state);
                 break;
             case GameManager.State.Completed:
@@ -70,6 +86,48 @@ public sealed class AutoPlayer : IInputBackend
                 Lift(_state);
                 break;
         }
+    }
+
+    // True while it is tapping cards; false once the policy wants nothing more (or no card is shown).
+    private bool BuyByCard(InputState state)
+    {
+        int level = GameManager.m_CurrentLevelIndex;
+        if (m_BoughtFor == level) return false;
+        var panel = Dravik.UI.TapToPlayScreen.Exists() ? Dravik.UI.TapToPlayScreen.Instance.m_IncrementalPanel : null;
+        if (panel is null || !panel.ActiveInHierarchy) return false;
+        if (m_Wait > 0)
+        {
+            m_Wait--;
+            return true;
+        }
+        if (Policy.Choose() is not { } id || m_CardTaps >= MaxCardTaps)
+        {
+            m_BoughtFor = level;
+            m_CardTaps = 0;
+            return false;
+        }
+        if (GameObject.Find(UpgradeCardPrefix + id)?.Transform is not RectTransform card)
+        {
+            // No card for it on this screen: buy the rest once play is about to start.
+            return false;
+        }
+        m_CardTaps++;
+        var r = card.GetScreenRect();
+        Tap(state, new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f));
+        return true;
+    }
+
+    /// <summary>The name of an upgrade card, before its upgrade's id.</summary>
+    public const string UpgradeCardPrefix = "Upgrade ";
+
+    // Where no screen offers the cards between levels, it buys as a card would, once per level.
+    private void BuyDirectly()
+    {
+        int level = GameManager.m_CurrentLevelIndex;
+        if (m_BoughtFor == level) return;
+        m_BoughtFor = level;
+        m_CardTaps = 0;
+        Policy.BuyAll();
     }
 
     private void Steer(InputState state)

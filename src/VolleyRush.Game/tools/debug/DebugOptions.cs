@@ -22,10 +22,8 @@ public class DebugOptions : INotifyPropertyChanged
     public const string FogCategory = "Fog Settings";
     public const string VerticalFogCategory = "Vertical Fog Settings";
     public const string SkyCategory = "SkyBox Settings";
-    public const string VerticalFogColorProperty = "Color_58E0201D";
-    public const string VerticalFogDensityProperty = "Vector1_BF525535";
-
-    private static DebugOptions? s_Current;
+    public const string VerticalFogColorProperty = Dravik.Content.LevelLook.VerticalFogColorProperty;
+    public const string VerticalFogDensityProperty = Dravik.Content.LevelLook.VerticalFogDensityProperty;
 
     private int m_CurrentLevel = 1;
     private uint m_CoinAmount;
@@ -45,8 +43,8 @@ public class DebugOptions : INotifyPropertyChanged
     private float m_SkyBoxSaturation = 1f;
     private float m_SkyBoxIntensity = 1f;
 
-    /// <summary>The one instance, made on first use.</summary>
-    public static DebugOptions Current => s_Current ??= new DebugOptions();
+    /// <summary>The running engine's options, made on first use.</summary>
+    public static DebugOptions Current => VolleyRush.Engine.Hosting.EngineRuntime.Current.GetOrAddSystem(static _ => new DebugOptions());
 
     public event PropertyChangedEventHandler? PropertyChanged;
 

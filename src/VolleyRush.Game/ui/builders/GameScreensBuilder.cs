@@ -45,7 +45,7 @@ internal static class GameScreensBuilder
         UiFactory.Anchor(ring.RectTransform!, UiFactory.BottomCenter, new Vector2(300f, 300f), new Vector2(0f, 180f));
         var knob = UiFactory.Panel(ring.RectTransform!, "Knob", new Color(1f, 1f, 1f, 0.4f), new Vector2(130f, 130f), 0f);
         knob.Shape = ImageShape.Circle;
-        var hint = UiFactory.Label(content, "Hint", "Drag to steer", UiStyle.SmallFont, new Color(1f, 1f, 1f, 0.8f), new Vector2(600f, 50f));
+        var hint = UiFactory.Label(content, "Hint", "Drag or A/D to steer", UiStyle.SmallFont, new Color(1f, 1f, 1f, 0.8f), new Vector2(600f, 50f));
         UiFactory.Anchor(hint.RectTransform!, UiFactory.BottomCenter, new Vector2(600f, 50f), new Vector2(0f, 110f));
         return screen;
     }

@@ -71,6 +71,8 @@ internal static class ResultScreensBuilder
         screen.m_CollectButton = collect.GameObject;
 
         var next = UiFactory.Button(content, "ContinueButton", "CONTINUE", UiStyle.Green, UiStyle.GreenDark, UiStyle.BigButton, "play");
+
+        next.IsMain = true;
         UiFactory.Anchor((RectTransform)next.Transform, UiFactory.BottomCenter, UiStyle.BigButton, new Vector2(0f, 360f));
         next.OnClick.AddListener(screen.OnClickContinueBtn);
         screen.m_ContinueButton = next.GameObject;
@@ -143,6 +145,8 @@ internal static class ResultScreensBuilder
         meter.m_IndicatorCurve = AnimationCurve.Constant(0f, 1f, 0f);
 
         var claim = UiFactory.Button(container, "ClaimButton", "CLAIM", UiStyle.Green, UiStyle.GreenDark, new Vector2(680f, 200f), null, UiStyle.MediumFont);
+
+        claim.IsMain = true;
         ((RectTransform)claim.Transform).AnchoredPosition = new Vector2(0f, -40f);
         var face = claim.Transform.Find("Face")!;
         var label = face.Find("Label")!.GameObject.GetComponent<TextLabel>()!;
@@ -224,6 +228,7 @@ internal static class ResultScreensBuilder
         var box = UiFactory.Rect("RewardBox", _card, new Vector2(900f, 400f));
         box.AnchoredPosition = new Vector2(0f, -150f);
         var next = UiFactory.Button(box, "NextButton", "NEXT", UiStyle.Green, UiStyle.GreenDark, UiStyle.BigButton, "play");
+        next.IsMain = true;
         next.OnClick.AddListener(_screen.OnClickNextBtn);
         box.GameObject.SetActive(false);
         return box.GameObject;
@@ -247,6 +252,7 @@ internal static class ResultScreensBuilder
         var hint = UiFactory.Label(card.RectTransform, "Hint", "Give it another go!", UiStyle.BodyFont, UiStyle.White, new Vector2(860f, 80f));
         hint.RectTransform!.AnchoredPosition = new Vector2(0f, -150f);
         var restart = UiFactory.Button(content, "RestartButton", "RESTART", UiStyle.Orange, UiStyle.RedDark, UiStyle.BigButton, "arrow");
+        restart.IsMain = true;
         UiFactory.Anchor((RectTransform)restart.Transform, UiFactory.BottomCenter, UiStyle.BigButton, new Vector2(0f, 420f));
         restart.OnClick.AddListener(screen.OnClickRestartBtn);
         UiFactory.SlideIn(screen, card.RectTransform, new Vector2(0f, 400f));

@@ -56,6 +56,8 @@ internal static class StartScreensBuilder
         screen.m_ShopButton = shop.GameObject;
 
         var play = UiFactory.Button(content, "PlayBtn", TapToPlayText, UiStyle.Green, UiStyle.GreenDark, UiStyle.BigButton, "play", UiStyle.LargeFont);
+
+        play.IsMain = true;
         UiFactory.Anchor((RectTransform)play.Transform, UiFactory.Center, UiStyle.BigButton, new Vector2(0f, -120f));
         play.OnClick.AddListener(screen.OnClickPlayBtn);
         var hint = UiFactory.Label(content, "Hint", "Drag to steer, your archers shoot on their own", UiStyle.SmallFont, UiStyle.White, new Vector2(1000f, 60f));
@@ -91,6 +93,7 @@ internal static class StartScreensBuilder
         var title = UiFactory.Label(content, "Title", "Ready?", UiStyle.TitleFont, UiStyle.White, new Vector2(900f, 160f));
         UiFactory.Anchor(title.RectTransform!, UiFactory.Center, new Vector2(900f, 160f), new Vector2(0f, 200f));
         var go = UiFactory.Button(content, "PlayBtn", "Go!", UiStyle.Orange, UiStyle.RedDark, UiStyle.BigButton, "play", UiStyle.LargeFont);
+        go.IsMain = true;
         UiFactory.Anchor((RectTransform)go.Transform, UiFactory.Center, UiStyle.BigButton, new Vector2(0f, -80f));
         go.OnClick.AddListener(screen.OnClickPlayBtn);
         UiFactory.PunchIn(screen, go.Transform, 0.15f);

@@ -25,10 +25,12 @@ internal static class UISceneBuilder
 
         GameScreensBuilder.Joystick(root, 0);
         GameScreensBuilder.Game(root, 1);
-        StartScreensBuilder.TapToPlay(root, 2);
+        var tapToPlay = StartScreensBuilder.TapToPlay(root, 2);
         StartScreensBuilder.WaitPlayerAct(root, 3);
         ResultScreensBuilder.Build(root);
+        PauseScreenBuilder.Build(root, 8);
         ShopScreenBuilder.Build(root, 9);
         StartScreensBuilder.Splash(root, 10);
+        root.GameObject.AddComponent<DesktopControls>().m_SettingsBar = tapToPlay.GetComponentInChildren<SettingsBar>(true);
     }
 }

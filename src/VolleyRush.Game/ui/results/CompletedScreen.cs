@@ -42,7 +42,7 @@ public class CompletedScreen : Screen<CompletedScreen>
     protected override void OnEnable()
     {
         base.OnEnable();
-        ListenShowHide(GameEvents.LevelCompleteStart, GameEvents.LevelCompleteEnd);
+        ListenShowHide(GameEventKeys.LevelCompleteStart, GameEventKeys.LevelCompleteEnd);
         if (m_ChanceMeter == null || m_IsMeterBound) return;
         // Kept across disables, as the meter lives and dies with this screen.
         m_IsMeterBound = true;
@@ -52,7 +52,7 @@ public class CompletedScreen : Screen<CompletedScreen>
 
     protected override void OnDisable()
     {
-        StopShowHide(GameEvents.LevelCompleteStart, GameEvents.LevelCompleteEnd);
+        StopShowHide(GameEventKeys.LevelCompleteStart, GameEventKeys.LevelCompleteEnd);
     }
 
     public override void Show()
@@ -69,6 +69,8 @@ public class CompletedScreen : Screen<CompletedScreen>
         m_CollectButton?.SetActive(production == ProductionType.Prototype);
         if (m_ChanceMeter != null && m_ChanceMeter.m_Container != null)
             m_ChanceMeter.m_Container.SetActive(production == ProductionType.SoftLaunch);
+        // A collect tapped before the meter starts pays this level's coins, not what the meter held before.
+        if (m_ChanceMeter != null) m_ChanceMeter.m_BaseReward = LevelCoins;
         if (production == ProductionType.SoftLaunch) Utilities.DelayedCall(0.2f, SetupMeter);
     }
 

@@ -9,14 +9,14 @@ public class FailedScreen : Screen<FailedScreen>
     protected override void OnEnable()
     {
         base.OnEnable();
-        EventManager.StartListening(GameEvents.LevelFailStart, OnLevelFailStart);
-        EventManager.StartListening(GameEvents.LevelFailEnd, OnLevelFailEnd);
+        GameEventKeys.LevelFailStart.Listen(OnLevelFailStart);
+        GameEventKeys.LevelFailEnd.Listen(OnLevelFailEnd);
     }
 
     protected override void OnDisable()
     {
-        EventManager.StopListening(GameEvents.LevelFailStart, OnLevelFailStart);
-        EventManager.StopListening(GameEvents.LevelFailEnd, OnLevelFailEnd);
+        GameEventKeys.LevelFailStart.StopListening(OnLevelFailStart);
+        GameEventKeys.LevelFailEnd.StopListening(OnLevelFailEnd);
     }
 
     private void OnLevelFailStart(Dictionary<string, object>? _params) => Show();

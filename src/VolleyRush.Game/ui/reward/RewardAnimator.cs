@@ -46,8 +46,8 @@ public class RewardAnimator : Behaviour
 
     protected override void Update()
     {
-        // Debug shortcut for desktop runs.
-        if (!Input.GetKeyDown(Key.A)) return;
+        // Debug shortcut: coins on a key press, never for a player.
+        if (!Input.GetKeyDown(Key.A) || !Dravik.Game.DebugMode.IsOn) return;
         PlayerData.Instance.IncreaseInGameCoin(250, "test", false, null);
         StartTask(DOSpawnCurrency(null, null));
     }

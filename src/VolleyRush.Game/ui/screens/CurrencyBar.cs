@@ -56,8 +56,8 @@ public class CurrencyBar : Behaviour
     }
 
     /// <summary>
-    /// One step of the automatic roll; the extra 1 upward lets truncation still reach the target, and a step
-    /// never passes the target (at full speed it would land one above and swing back and forth).
+    /// One step of the automatic roll; the extra 1 upward lets truncation still reach the target, a step that
+    /// would stand still moves by one, and a step never passes the target (at full speed it would land one above and swing back and forth).
     /// </summary>
     public static long RollStep(long _displayed, long _target, float _speed)
     {
@@ -74,6 +74,8 @@ public class CurrencyBar : Behaviour
             double d = _displayed;
             next = _displayed > _target ? (long)(d + (_target - d) * s) : (long)(d + (_target + 1 - d) * s);
         }
+        // A slow roll's fraction of a small gap truncates to nothing: move one anyway, so it lands at any speed.
+        if (next == _displayed && _displayed != _target && s > 0f) next += _displayed < _target ? 1 : -1;
         return _displayed > _target ? Math.Max(next, _target) : Math.Min(next, _target);
     }
 

@@ -22,19 +22,28 @@ public class GameScreen : Screen<GameScreen>
     public GameObject? m_DebugPanel;
 
     private Action<Dictionary<string, object>?>? m_OnMoney;
+    private Action<Dictionary<string, object>?>? m_OnXP;
+    private Action<Dictionary<string, object>?>? m_OnFinish;
 
     protected override void OnEnable()
     {
         base.OnEnable();
         m_OnMoney ??= OnCollectMoney;
-        ListenShowHide(GameEvents.PlayStart, GameEvents.PlayEnd);
-        EventManager.StartListening(GameEvents.OnCollectMoney, m_OnMoney);
+        ListenShowHide(GameEventKeys.PlayStart, GameEventKeys.PlayEnd);
+        GameEventKeys.OnCollectMoney.Listen(m_OnMoney);
+        m_OnXP ??= _ => CollectXP();
+        GameEventKeys.OnCollectXP.Listen(m_OnXP);
+        // The weapon bar goes with the finish line.
+        m_OnFinish ??= _ => m_WeaponSlider?.SetActive(false);
+        GameEventKeys.OnFinish.Listen(m_OnFinish);
     }
 
     protected override void OnDisable()
     {
-        StopShowHide(GameEvents.PlayStart, GameEvents.PlayEnd);
-        EventManager.StopListening(GameEvents.OnCollectMoney, m_OnMoney!);
+        StopShowHide(GameEventKeys.PlayStart, GameEventKeys.PlayEnd);
+        GameEventKeys.OnCollectMoney.StopListening(m_OnMoney!);
+        GameEventKeys.OnCollectXP.StopListening(m_OnXP!);
+        GameEventKeys.OnFinish.StopListening(m_OnFinish!);
     }
 
     public override void Show()

@@ -12,12 +12,12 @@ public class JoystickScreen : Screen<JoystickScreen>
     protected override void OnEnable()
     {
         base.OnEnable();
-        ListenShowHide(GameEvents.PlayStart, GameEvents.PlayEnd);
+        ListenShowHide(GameEventKeys.PlayStart, GameEventKeys.PlayEnd);
     }
 
     protected override void OnDisable()
     {
-        StopShowHide(GameEvents.PlayStart, GameEvents.PlayEnd);
+        StopShowHide(GameEventKeys.PlayStart, GameEventKeys.PlayEnd);
     }
 
     public void OnJoystickMove(Vector2 _pos) => Logger.Log(nameof(JoystickScreen), _pos.ToString());

@@ -48,6 +48,7 @@ public class SettingsBar : Behaviour
     {
         var settings = PlayerData.Instance.m_Data.m_Settings;
         settings.m_IsSoundOn = !settings.m_IsSoundOn;
+        Dravik.Feedbacks.SoundSwitch.Apply();
         Send(settings.m_IsSoundOn ? "btn_soundon_tapped" : "btn_soundoff_tapped");
     }
 

@@ -15,12 +15,12 @@ public class SplashScreen : Screen<SplashScreen>
     protected override void OnEnable()
     {
         base.OnEnable();
-        ListenShowHide(GameEvents.LevelClearStart, GameEvents.LevelSetupEnd);
+        ListenShowHide(GameEventKeys.LevelClearStart, GameEventKeys.LevelSetupEnd);
     }
 
     protected override void OnDisable()
     {
-        StopShowHide(GameEvents.LevelClearStart, GameEvents.LevelSetupEnd);
+        StopShowHide(GameEventKeys.LevelClearStart, GameEventKeys.LevelSetupEnd);
     }
 
     protected override void Update()

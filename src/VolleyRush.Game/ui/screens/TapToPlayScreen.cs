@@ -20,17 +20,20 @@ public class TapToPlayScreen : Screen<TapToPlayScreen>
     protected override void OnEnable()
     {
         base.OnEnable();
-        ListenShowHide(GameEvents.WaitTapToPlayStart, GameEvents.WaitTapToPlayEnd);
+        ListenShowHide(GameEventKeys.WaitTapToPlayStart, GameEventKeys.WaitTapToPlayEnd);
     }
 
     protected override void OnDisable()
     {
-        StopShowHide(GameEvents.WaitTapToPlayStart, GameEvents.WaitTapToPlayEnd);
+        StopShowHide(GameEventKeys.WaitTapToPlayStart, GameEventKeys.WaitTapToPlayEnd);
     }
 
     public override void Show()
     {
         base.Show();
+        // The upgrade buttons stay hidden only on the very first level of a fresh game.
+        var data = Dravik.Data.Local.PlayerData.Instance?.m_Data;
+        m_IncrementalPanel?.SetActive(data is not null && (data.m_LevelLoopCount != 0 || data.m_CurrentLevelIndex != 0));
         m_ShopButton?.SetActive(Dravik.Data.Remote.RemoteVariables.Instance.m_Parameters.m_ShopActive);
     }
 

@@ -10,12 +10,12 @@ public class WaitPlayerActScreen : Screen<WaitPlayerActScreen>
     protected override void OnEnable()
     {
         base.OnEnable();
-        ListenShowHide(GameEvents.WaitPlayerActStart, GameEvents.WaitPlayerActEnd);
+        ListenShowHide(GameEventKeys.WaitPlayerActStart, GameEventKeys.WaitPlayerActEnd);
     }
 
     protected override void OnDisable()
     {
-        StopShowHide(GameEvents.WaitPlayerActStart, GameEvents.WaitPlayerActEnd);
+        StopShowHide(GameEventKeys.WaitPlayerActStart, GameEventKeys.WaitPlayerActEnd);
     }
 
     public void OnClickPlayBtn() => GameManager.Instance.m_IsPlayerAct = true;

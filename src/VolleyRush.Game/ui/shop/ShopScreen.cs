@@ -24,12 +24,12 @@ public class ShopScreen : Screen<ShopScreen>
     {
         base.OnEnable();
         m_OnLeaveStart ??= _ => { if (m_State == State.Shown) Hide(); };
-        EventManager.StartListening("WaitTapToPlayEnd", m_OnLeaveStart);
+        GameEventKeys.WaitTapToPlayEnd.Listen(m_OnLeaveStart);
     }
 
     protected override void OnDisable()
     {
-        if (m_OnLeaveStart != null) EventManager.StopListening("WaitTapToPlayEnd", m_OnLeaveStart);
+        if (m_OnLeaveStart != null) GameEventKeys.WaitTapToPlayEnd.StopListening(m_OnLeaveStart);
     }
 
     public override void Show()

@@ -60,7 +60,7 @@ public sealed class DesignerContentTests : GameTest
             chain);
         var finish = (ActionLevelFinish)Assets.LevelLoopStates.GetItem("Finish")!.m_Action!;
         Assert.Equal(("LevelComplete", "LevelFail"), (finish.m_CompleteState!.Name, finish.m_FailState!.Name));
-        Assert.False(TapToPlayAction.m_IsActiveEveryLoop);
+        Assert.True(TapToPlayAction.m_IsActiveEveryLoop);
         Assert.False(((ActionWaitPlayerAct)Assets.LevelLoopStates.GetItem("WaitPlayerAct")!.m_Action!).m_IsActive);
     }
 

@@ -18,7 +18,7 @@ public sealed class TrackKindTests : TrackTest
 
     private GameObject Build(string _kind, object? _settings = null)
     {
-        Assert.True(TrackObjectCatalogue.Game.TryGet(_kind, out var kind));
+        Assert.True(TrackObjectKinds.Game.TryGet(_kind, out var kind));
         var settings = _settings ?? Activator.CreateInstance(kind.SettingsType)!;
         Assert.Null(kind.Check?.Invoke(settings));
         GameObject built = null!;
@@ -91,7 +91,7 @@ public sealed class TrackKindTests : TrackTest
     [Fact]
     public void ALevelFileMayNotDivideTheSpeedByZero()
     {
-        Assert.True(TrackObjectCatalogue.Game.TryGet(PadKinds.SpeedPad, out var kind));
+        Assert.True(TrackObjectKinds.Game.TryGet(PadKinds.SpeedPad, out var kind));
         Assert.Equal("key 'm_SpeedEnter' divides the speed by 0", kind.Check!(new SpeedPadSettings { m_OperatorEnter = SpeedEffector.Operator.Divide, m_SpeedEnter = 0f }));
     }
 }

@@ -76,6 +76,8 @@ public class RunnerTravelTests : RunnerTest
     public void TheSKey_PausesAndResumesTravel()
     {
         var runner = StartLevel();
+        // A developer's key: it works in debug mode only.
+        Dravik.Data.Remote.RemoteVariables.Instance.m_Parameters.m_IsDebug = true;
         Play();
         Host.Input.PressKey(VolleyRush.Engine.Input.Key.S);
         Host.Step();

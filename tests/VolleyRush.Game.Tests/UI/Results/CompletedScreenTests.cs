@@ -68,6 +68,28 @@ public sealed class CompletedScreenTests : GameTest
         Assert.Single(AnalyticsRecords, r => r.Name == "btn_rewardcollect_tapped");
     }
 
+    [Fact]
+    public void Collect_TappedBeforeTheMeterStarts_PaysThisLevelsCoins_NotTheLevelBefore()
+    {
+        Assets.LocalVariables.m_ProductionType = ProductionType.SoftLaunch;
+        StartGame();
+        RunUntilState(GameManager.State.WaitingTapToPlay);
+        TapToPlay();
+        RunUntilState(GameManager.State.Playing);
+        // What the meter held from the level before.
+        CompletedScreen.Instance.m_ChanceMeter!.m_BaseReward = 999;
+        Assets.PlayerData.m_Data.m_InGameCurrencies.m_Coin.m_Value = 120;
+        Game.CompleteLevel();
+        Assert.True(Host.RunUntil(() => CompletedScreen.Instance.m_State == CompletedScreen.State.Shown, 120));
+        long before = Saved;
+
+        Tap(CompletedScreen.Instance.m_ChanceMeter.m_BtnCollect!);
+        Assert.True(Host.RunUntil(() => GameManager.m_CurrentLevelIndex == 1, 600));
+        Host.Step(2);
+
+        Assert.Equal(before + 120, Saved);
+    }
+
     [Theory]
     [InlineData(ProductionType.Prototype)]
     [InlineData(ProductionType.Launch)]

@@ -59,6 +59,46 @@ public class LevelScreensFlowTests : ScreenTest
         Assert.False(GameScreen.Instance.m_DebugPanel!.ActiveSelf);
     }
 
+    [Fact]
+    public void After_claiming_a_level_the_tap_to_play_screen_with_its_upgrades_and_shop_comes_back()
+    {
+        StartAtTapToPlay(_debug: true);
+        for (int level = 0; level < 2; level++)
+        {
+            Tap(Find(TapToPlayScreen.Instance, "Content/PlayBtn"));
+            RunUntilState(GameManager.State.Playing);
+            Host.Step(30);
+            Tap(Find(GameScreen.Instance, "Content/DebugPanel/Debug Complete"));
+            Assert.True(Host.RunUntil(() => IsVisible(CompletedScreen.Instance), 600), "The completed screen never showed.");
+            Host.Step(60);
+            Tap(FindDeep(CompletedScreen.Instance.Transform, "ClaimButton"));
+
+            RunUntilState(GameManager.State.WaitingTapToPlay, 1200);
+            Host.Step(30);
+            Assert.Equal(level + 1, GameManager.m_CurrentLevelIndex);
+            Assert.True(IsVisible(TapToPlayScreen.Instance), "No tap-to-play screen before level " + (level + 2));
+            Assert.True(TapToPlayScreen.Instance.m_IncrementalPanel!.ActiveInHierarchy, "No upgrade cards before level " + (level + 2));
+            Assert.True(TapToPlayScreen.Instance.m_ShopButton!.ActiveInHierarchy, "No shop button before level " + (level + 2));
+        }
+    }
+
+    [Fact]
+    public void The_levels_coin_counter_lands_on_what_the_level_earned()
+    {
+        StartAtTapToPlay(_debug: false);
+        Tap(Find(TapToPlayScreen.Instance, "Content/PlayBtn"));
+        RunUntilState(GameManager.State.Playing);
+        var counter = FindDeep(GameScreen.Instance.Transform, "CurrencyBar").GetComponent<CurrencyBar>()!;
+        foreach (int coins in new[] { 28, 2, 41 })
+        {
+            PlayerData.Instance.IncreaseInGameCoin(coins, "interacted_collectible", false, null);
+            Host.RunSeconds(3);
+            Assert.Equal(PlayerData.Instance.m_Data.m_InGameCurrencies.m_Coin.m_Value, counter.Currency);
+            Assert.Equal(counter.Currency.ToString(System.Globalization.CultureInfo.InvariantCulture), counter.m_CurrencyText!.Text);
+        }
+        Assert.True(counter.Currency >= 71, "the counter shows " + counter.Currency + " after 71 coins were added");
+    }
+
     private static int IndexOf(TestSupport.EventRecorder _recorder, string _entry)
     {
         int index = -1;

@@ -26,6 +26,9 @@ public class ScreenRulesTests : ScreenTest
     [InlineData(9_000_000_000, 9_000_000_001, 1f, new long[] { 9_000_000_001, 9_000_000_001 })]
     [InlineData(9_000_000_000, 9_000_000_100, 0.5f, new long[] { 9_000_000_050, 9_000_000_075, 9_000_000_088 })]
     [InlineData(9_000_000_100, 9_000_000_000, 0.5f, new long[] { 9_000_000_050, 9_000_000_025, 9_000_000_012 })]
+    [InlineData(77, 80, 0.2f, new long[] { 78, 79, 80, 80 })]
+    [InlineData(28, 30, 0.25f, new long[] { 29, 30, 30 })]
+    [InlineData(80, 77, 0.2f, new long[] { 79, 78, 77, 77 })]
     public void The_currency_roll_steps_toward_the_balance(long _from, long _to, float _speed, long[] _expected)
     {
         long shown = _from;
@@ -33,6 +36,31 @@ public class ScreenRulesTests : ScreenTest
         {
             shown = CurrencyBar.RollStep(shown, _to, _speed);
             Assert.Equal(_expected[i], shown);
+        }
+    }
+
+    [Theory]
+    [InlineData(0.01f)]
+    [InlineData(0.2f)]
+    [InlineData(0.25f)]
+    [InlineData(0.49f)]
+    [InlineData(1f)]
+    public void The_currency_roll_lands_on_the_balance_at_any_speed_and_never_passes_it(float _speed)
+    {
+        foreach (long target in new long[] { 1, 30, 80, 371, 2821, 0, -5 })
+        {
+            foreach (long from in new long[] { 0, target - 3, target + 3, 1000 })
+            {
+                long shown = from;
+                for (int i = 0; i < 5000 && shown != target; i++)
+                {
+                    long next = CurrencyBar.RollStep(shown, target, _speed);
+                    Assert.True(from <= target ? next >= shown && next <= target : next <= shown && next >= target,
+                        $"from {from} to {target} at {_speed}: {shown} stepped to {next}");
+                    shown = next;
+                }
+                Assert.Equal(target, shown);
+            }
         }
     }
 

@@ -1,3 +1,4 @@
+using Dravik.Core;
 using Dravik.Managers;
 using Dravik.RunnerGenerator;
 using VolleyRush.Engine.Objects;
@@ -27,8 +28,7 @@ public class InteractableHealthIndicator : Behaviour
     {
         if (!runnerStarted)
         {
-            var game = GameManager.Instance;
-            if (game == null || game.m_State != GameManager.State.Playing) return;
+            if (!GameSession.IsPlaying) return;
             var module = interactable != null ? interactable.m_ModuleDamageable : null;
             if (module == null) return;
             m_CurrentValue = module.m_Health;

@@ -24,14 +24,14 @@ public partial class ModuleMovement : BaseInteractableModule
     {
         base.OnEnable();
         m_FinishListener ??= OnFinish;
-        if (EventManager.Instance != null) EventManager.StartListening(GameEvents.OnFinish, m_FinishListener);
+        if (EventManager.Instance != null) GameEventKeys.OnFinish.Listen(m_FinishListener);
         if (m_StartType == StartType.Enable) StartActions();
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        if (m_FinishListener is not null) EventManager.StopListening(GameEvents.OnFinish, m_FinishListener);
+        if (m_FinishListener is not null) GameEventKeys.OnFinish.StopListening(m_FinishListener);
         // The engine stops this module's tasks with it; a later enable may start them again.
         m_Tasks.Clear();
         m_isActive = false;

@@ -4,7 +4,8 @@ using System.Numerics;
 namespace Dravik.Content;
 
 /// <summary>
-/// The checks a level must pass before any level is played: a usable spline, sane runner values, valid
+/// The checks across fields that a level must pass before any level is played (single values are held to the
+/// range attributes on the level records): a usable spline of bounded length, sane runner values, valid
 /// indices, and every object on the track. Each fault says the key and what was expected.
 /// </summary>
 public static class LevelChecks
@@ -14,6 +15,17 @@ public static class LevelChecks
 
     /// <summary>Junction control points: the main spline's (0) and the branch's (1).</summary>
     public const int JunctionPointCount = 2;
+
+    // Upper bounds that keep a level loadable and finishable within the memory and time a level should take:
+    // the mesh, the spots and the decoration all grow with the track's length.
+    public const float MaxTrackLength = Dravik.Core.Data.ContentLimits.MaxTrackLength;
+    public const float MaxCoordinate = 10000f;
+    public const int MaxPoints = 2000;
+    public const int MaxSpots = 1000;
+    public const int MaxGroups = 1000;
+    public const int MaxObjectsPerGroup = 100;
+    public const int MaxObjects = 2000;
+    public const int MaxLanes = 2000;
 
     public static string? FindFault(LevelFile _level) =>
         TrackFault(_level.m_Track) ?? RunnerFault(_level.m_Runner, _level.m_Track) ?? PlacementFault(_level.m_Placement)
@@ -32,12 +44,7 @@ public static class LevelChecks
         if (track.m_Points.Count < 2)
             return "key 'm_Track.m_Points' has " + track.m_Points.Count + " point" + (track.m_Points.Count == 1 ? "" : "s") + "; expected at least 2";
         if (PointsFault(track.m_Points, "m_Track.m_Points") is { } points) return points;
-        if (!(track.m_PlatformSize.X > 0f) || !float.IsFinite(track.m_PlatformSize.X))
-            return "key 'm_Track.m_PlatformSize.x' is " + Show(track.m_PlatformSize.X) + "; expected a width above 0";
-        if (!(track.m_PlatformSize.Y > 0f) || !float.IsFinite(track.m_PlatformSize.Y))
-            return "key 'm_Track.m_PlatformSize.y' is " + Show(track.m_PlatformSize.Y) + "; expected a thickness above 0";
-        if (!(track.m_SideBarRadius > 0f)) return "key 'm_Track.m_SideBarRadius' is " + Show(track.m_SideBarRadius) + "; expected a radius above 0";
-        if (!(track.m_MeshStep > 0f)) return "key 'm_Track.m_MeshStep' is " + Show(track.m_MeshStep) + "; expected a step above 0";
+        if (LengthFault(track.m_Points, "m_Track.m_Points") is { } tooLong) return tooLong;
         for (int j = 0; j < track.m_Junctions.Count; j++)
         {
             var junction = track.m_Junctions[j];
@@ -47,7 +54,7 @@ public static class LevelChecks
             if (junction.m_Points.Count < 1) return "key '" + at + ".m_Points' is empty; expected at least 1 point after the junction";
             var branch = new List<Vector3> { track.m_Points[junction.m_AtPoint] };
             branch.AddRange(junction.m_Points);
-            if (PointsFault(branch, at + ".m_Points") is { } fault) return fault;
+            if ((PointsFault(branch, at + ".m_Points") ?? LengthFault(branch, at + ".m_Points")) is { } fault) return fault;
             if (junction.m_RejoinPoint != -1 && (junction.m_RejoinPoint <= junction.m_AtPoint || junction.m_RejoinPoint >= track.m_Points.Count))
                 return "key '" + at + ".m_RejoinPoint' is " + junction.m_RejoinPoint + "; expected -1 or a point index after m_AtPoint (" + junction.m_AtPoint + ") up to " + (track.m_Points.Count - 1);
             if (junction.m_RejoinPoint != -1 && Vector3.Distance(junction.m_Points[^1], track.m_Points[junction.m_RejoinPoint]) > 0.01f)
@@ -69,6 +76,13 @@ public static class LevelChecks
         return null;
     }
 
+    private static string? LengthFault(List<Vector3> points, string key)
+    {
+        float length = PolylineLength(points);
+        return length <= MaxTrackLength ? null
+            : "key '" + key + "' makes a track " + Show(length) + " long; expected at most " + Show(MaxTrackLength) + ", so the level loads and ends";
+    }
+
     private static string? RunnerFault(LevelRunner runner, LevelTrack track)
     {
         var speed = runner.m_Speed;
@@ -79,8 +93,6 @@ public static class LevelChecks
         if (!(speed.m_AccelerationSpeed > 0f)) return RateFault("m_Runner.m_Speed.m_AccelerationSpeed", speed.m_AccelerationSpeed);
         if (!(runner.m_Jump.m_JumpSpeed > 0f)) return RateFault("m_Runner.m_Jump.m_JumpSpeed", runner.m_Jump.m_JumpSpeed);
         if (!(runner.m_Fly.m_JumpSpeed > 0f)) return RateFault("m_Runner.m_Fly.m_JumpSpeed", runner.m_Fly.m_JumpSpeed);
-        if (!(runner.m_Jump.m_JumpDuration >= 0f)) return "key 'm_Runner.m_Jump.m_JumpDuration' is " + Show(runner.m_Jump.m_JumpDuration) + "; expected 0 or more seconds";
-        if (!(runner.m_Fly.m_JumpDuration >= 0f)) return "key 'm_Runner.m_Fly.m_JumpDuration' is " + Show(runner.m_Fly.m_JumpDuration) + "; expected 0 or more seconds";
         float length = PolylineLength(track.m_Points);
         if (!(runner.m_OffsetZ >= 0f && runner.m_OffsetZ < length))
             return "key 'm_Runner.m_OffsetZ' is " + Show(runner.m_OffsetZ) + "; expected a distance from 0 to below the track's length (" + Show(length) + ")";
@@ -94,18 +106,18 @@ public static class LevelChecks
 
     private static string? PlacementFault(LevelPlacement placement)
     {
-        if (placement.m_TotalObjectSpot < 1) return "key 'm_Placement.m_TotalObjectSpot' is " + placement.m_TotalObjectSpot + "; expected 1 or more";
         if (placement.m_ObjectSpawnStartSpot < 0 || placement.m_ObjectSpawnStartSpot >= placement.m_TotalObjectSpot)
             return "key 'm_Placement.m_ObjectSpawnStartSpot' is " + placement.m_ObjectSpawnStartSpot + "; expected a spot from 0 to " + (placement.m_TotalObjectSpot - 1);
         if (placement.m_ObjectSpawnEndSpot < placement.m_ObjectSpawnStartSpot || placement.m_ObjectSpawnEndSpot >= placement.m_TotalObjectSpot)
             return "key 'm_Placement.m_ObjectSpawnEndSpot' is " + placement.m_ObjectSpawnEndSpot + "; expected a spot from m_ObjectSpawnStartSpot (" + placement.m_ObjectSpawnStartSpot + ") to " + (placement.m_TotalObjectSpot - 1);
-        if (placement.m_EasyGroupRate < 0 || placement.m_MediumGroupRate < 0 || placement.m_HardGroupRate < 0)
-            return "key 'm_Placement' has a negative group rate; expected rates of 0 or more";
         return null;
     }
 
     private static string? GroupsFault(LevelFile level)
     {
+        int objects = 0;
+        foreach (var group in level.m_Groups) objects += group.m_Objects.Count;
+        if (objects > MaxObjects) return "key 'm_Groups' holds " + objects + " track objects; expected at most " + MaxObjects + ", so the level loads in the time a level should take";
         float mainLength = PolylineLength(level.m_Track.m_Points);
         float half = level.m_Track.m_PlatformSize.X / 2f;
         for (int g = 0; g < level.m_Groups.Count; g++)
@@ -131,7 +143,6 @@ public static class LevelChecks
                 var entry = group.m_Objects[o];
                 string objectAt = at + ".m_Objects[" + o + "]";
                 if (!(MathF.Abs(entry.m_X) <= half)) return "key '" + objectAt + ".m_X' is " + Show(entry.m_X) + "; expected a sideways place within the track's half-width (" + Show(half) + ")";
-                if (!float.IsFinite(entry.m_Y)) return "key '" + objectAt + ".m_Y' is not a number; expected a height";
                 if (group.m_Distance >= 0f && !(group.m_Distance + entry.m_Z >= 0f && group.m_Distance + entry.m_Z <= length))
                     return "key '" + objectAt + ".m_Z' puts the object at " + Show(group.m_Distance + entry.m_Z) + "; expected a place within the track's length (" + Show(length) + ")";
             }
@@ -141,7 +152,6 @@ public static class LevelChecks
 
     private static string? EnvironmentFault(LevelEnvironment environment)
     {
-        if (environment.m_TotalEnvironmentSpot < 0) return "key 'm_Environment.m_TotalEnvironmentSpot' is " + environment.m_TotalEnvironmentSpot + "; expected 0 or more";
         if (environment.m_TotalEnvironmentSpot > 0 && environment.m_Prefabs.Count == 0)
             return "key 'm_Environment.m_Prefabs' is empty; expected the decoration pieces for " + environment.m_TotalEnvironmentSpot + " spots";
         for (int i = 0; i < environment.m_Prefabs.Count; i++)
@@ -149,7 +159,6 @@ public static class LevelChecks
                 return "key 'm_Environment.m_Prefabs[" + i + "]' is \"" + environment.m_Prefabs[i] + "\"; expected one of " + string.Join(", ", Decorations.Names);
         if (environment.m_PlacementOffsetX.X > environment.m_PlacementOffsetX.Y || environment.m_PlacementOffsetY.X > environment.m_PlacementOffsetY.Y)
             return "key 'm_Environment.m_PlacementOffsetX' or 'm_PlacementOffsetY' has x above y; expected a range from x to y";
-        if (!(environment.m_ObjectSpace > 0f)) return "key 'm_Environment.m_ObjectSpace' is " + Show(environment.m_ObjectSpace) + "; expected a spacing above 0";
         return null;
     }
 
@@ -157,13 +166,10 @@ public static class LevelChecks
     {
         float length = PolylineLength(level.m_Track.m_Points);
         if (level.m_Finish.m_Z > length) return "key 'm_Finish.m_Z' is " + Show(level.m_Finish.m_Z) + "; expected a distance within the track's length (" + Show(length) + "), or -1 for the end less the ending";
-        if (!(level.m_Ending.m_Length >= 0f)) return "key 'm_Ending.m_Length' is " + Show(level.m_Ending.m_Length) + "; expected 0 or more";
         var ending = level.m_Ending;
-        if (ending.m_ObjectRowCount < 0) return "key 'm_Ending.m_ObjectRowCount' is " + ending.m_ObjectRowCount + "; expected 0 or more";
         if (ending.m_ObjectRowCount == 0) return null;
         if (!(ending.m_DistanceBetweenPlatforms >= 1f)) return "key 'm_Ending.m_DistanceBetweenPlatforms' is " + Show(ending.m_DistanceBetweenPlatforms) + "; expected 1 or more when there are rows";
-        if (!(ending.m_StartHealth >= 1f && ending.m_StartHealth <= 99999f)) return "key 'm_Ending.m_StartHealth' is " + Show(ending.m_StartHealth) + "; expected 1 to 99999";
-        if (!(ending.m_AddHealthPerRow >= 0f && ending.m_AddHealthPerRow <= 99999f)) return "key 'm_Ending.m_AddHealthPerRow' is " + Show(ending.m_AddHealthPerRow) + "; expected 0 to 99999";
+        if (!(ending.m_StartHealth >= 1f)) return "key 'm_Ending.m_StartHealth' is " + Show(ending.m_StartHealth) + "; expected 1 or more when there are rows";
         if (level.m_Finish.Settings is Dravik.Content.Targets.EndingSettings tiles && ending.m_ObjectRowCount * ending.m_DistanceBetweenPlatforms >= tiles.m_TileCount * tiles.m_TileLength)
             return "key 'm_Ending.m_ObjectRowCount' is " + ending.m_ObjectRowCount + "; " + ending.m_ObjectRowCount + " rows " + Show(ending.m_DistanceBetweenPlatforms) + " apart do not fit on the ending's " + Show(tiles.m_TileCount * tiles.m_TileLength) + " of tiles";
         return null;

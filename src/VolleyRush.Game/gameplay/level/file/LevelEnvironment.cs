@@ -1,3 +1,4 @@
+using Dravik.Core.Data;
 using System.Numerics;
 
 namespace Dravik.Content;
@@ -10,11 +11,19 @@ namespace Dravik.Content;
 [Serializable]
 public class LevelEnvironment
 {
+    [TuningCount(0, 64)]
     public List<string> m_Prefabs = new();
+
+    [TuningRange(0, LevelChecks.MaxSpots * 2)]
     public int m_TotalEnvironmentSpot;
+
+    [TuningRange(-100, 100)]
     public Vector2 m_PlacementOffsetX = new(2f, 8f);
+
+    [TuningRange(-50, 50)]
     public Vector2 m_PlacementOffsetY = new(0f, 0f);
 
     /// <summary>Spacing of the decoration spots along the track when there are more than fit.</summary>
+    [TuningRange(0.5, 100)]
     public float m_ObjectSpace = 6f;
 }

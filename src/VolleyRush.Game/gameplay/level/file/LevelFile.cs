@@ -1,3 +1,4 @@
+using Dravik.Core.Data;
 namespace Dravik.Content;
 
 /// <summary>
@@ -43,6 +44,7 @@ public class LevelFile
 
     public LevelPlacement m_Placement = new();
 
+    [TuningCount(0, LevelChecks.MaxGroups)]
     public List<LevelGroup> m_Groups = new();
 
     public LevelEnvironment m_Environment = new();
@@ -51,6 +53,7 @@ public class LevelFile
     public LevelObject m_Finish = new() { m_Kind = "FinishLine", m_Z = -1f };
 
     /// <summary>The lane plan the built-in player steers by (objects may add marks of their own when built).</summary>
+    [TuningCount(0, LevelChecks.MaxLanes)]
     public List<LevelLane> m_Lanes = new();
 
     public LevelEnding m_Ending = new();

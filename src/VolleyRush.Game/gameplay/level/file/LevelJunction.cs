@@ -1,3 +1,4 @@
+using Dravik.Core.Data;
 using System.Numerics;
 
 namespace Dravik.Content;
@@ -9,9 +10,11 @@ namespace Dravik.Content;
 [Serializable]
 public class LevelJunction
 {
+    [TuningRange(0, LevelChecks.MaxPoints)]
     public int m_AtPoint;
 
     /// <summary>The branch's points after its first (which is the main spline's point).</summary>
+    [TuningRange(-LevelChecks.MaxCoordinate, LevelChecks.MaxCoordinate), TuningCount(0, LevelChecks.MaxPoints)]
     public List<Vector3> m_Points = new();
 
     /// <summary>

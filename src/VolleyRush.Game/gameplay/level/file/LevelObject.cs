@@ -1,3 +1,4 @@
+using Dravik.Core.Data;
 namespace Dravik.Content;
 
 /// <summary>
@@ -9,8 +10,13 @@ namespace Dravik.Content;
 public class LevelObject
 {
     public string m_Kind = "";
+    [TuningRange(-100, 100)]
     public float m_X;
+
+    [TuningRange(-10, 30)]
     public float m_Y;
+
+    [TuningRange(-LevelChecks.MaxTrackLength, LevelChecks.MaxTrackLength)]
     public float m_Z;
     public TrackObjectValues m_Values = new();
 

@@ -1,3 +1,4 @@
+using Dravik.Core.Data;
 using Dravik.RunnerGenerator;
 
 namespace Dravik.Content;
@@ -11,14 +12,23 @@ namespace Dravik.Content;
 public class LevelPlacement
 {
     public RunnerDifficultyData.PlacementOrder m_PlacementOrder = RunnerDifficultyData.PlacementOrder.Ordered;
+    [TuningRange(1, LevelChecks.MaxSpots)]
     public int m_TotalObjectSpot = 10;
+    [TuningRange(0, LevelChecks.MaxSpots)]
     public int m_ObjectSpawnStartSpot = 1;
+    [TuningRange(0, LevelChecks.MaxSpots)]
     public int m_ObjectSpawnEndSpot = 9;
 
     /// <summary>Height of every placed group above the track.</summary>
+    [TuningRange(-5, 20)]
     public float m_ObjectOffsetY;
 
+    [TuningRange(0, 1000)]
     public int m_EasyGroupRate = 1;
+
+    [TuningRange(0, 1000)]
     public int m_MediumGroupRate = 1;
+
+    [TuningRange(0, 1000)]
     public int m_HardGroupRate = 1;
 }

@@ -1,3 +1,4 @@
+using Dravik.Core;
 using System.Globalization;
 using Dravik.Managers;
 using VolleyRush.Engine.Feedbacks;
@@ -42,7 +43,7 @@ public class WeaponSlider : Behaviour
         if (controller is null || current is null || next is null) return;
         var clock = EngineRuntime.Current.Clock;
         if (isEvolving && clock.HasReached(m_EvolveEndsAt)) isEvolving = false;
-        bool playing = GameManager.Instance != null && GameManager.Instance.m_State == GameManager.State.Playing;
+        bool playing = GameSession.IsPlaying;
         if (_lastCurrentEvolveData is null) _lastCurrentEvolveData = current;
         else if (!isEvolving && !ReferenceEquals(_lastCurrentEvolveData, current))
         {

@@ -1,3 +1,4 @@
+using Dravik.Core;
 using System.Numerics;
 using Dravik.Game;
 using Dravik.Managers;
@@ -10,7 +11,8 @@ using VolleyRush.Engine.Timing;
 
 /// <summary>
 /// An arrow bundle (the pooled projectile, <see cref="parentBullet"/> true) and each single arrow inside it.
-/// Only single arrows carry hit colliders, so one arrow is one hit.
+/// A single arrow is an entry of the level's <see cref="ArrowField"/>, which finds its hits (one arrow is one
+/// hit) and draws it; its object only says whether it is lit.
 /// </summary>
 public class Bullet : Behaviour, IWarmedInPool
 {
@@ -20,7 +22,13 @@ public class Bullet : Behaviour, IWarmedInPool
     /// <summary>Seconds from the shot until a bundle hides itself.</summary>
     public const float StuckTime = 1.2f;
 
-    private const float SettledDistanceSquared = 1e-6f;
+    private bool m_Struck;
+
+    /// <summary>How far a single arrow fans out at most: its packed place times these, sideways and upward.</summary>
+    public static readonly Vector2 FanWidest = new(8.2f, 4.7f);
+
+    /// <summary>How far ahead (or behind) of its bundle a single arrow scatters: from X to Y.</summary>
+    public static readonly Vector2 FanDepth = new(-1.2f, 0.2f);
 
     public Transform? m_RotationObject;
     public bool parentBullet;
@@ -32,12 +40,14 @@ public class Bullet : Behaviour, IWarmedInPool
     public GameObject? m_MuzzleEffect;
     public float m_Value = 1f;
 
-    private BoxCollider? m_Box;
-    private Rigidbody? m_Body;
     private Bullet?[]? m_Arrows;
     private FeedbackPlayer? m_HideFeedback;
     private double m_HideAt = double.NaN;
-    private bool m_StartTaken;
+
+    // A bundle's slot in the arrow field; a single arrow's entry there.
+    private ArrowField? m_Field;
+    private int m_FieldSlot = -1;
+    private ArrowHitBox? m_HitBox;
 
     // The bundle's flight is reused from shot to shot; the handle lets a new shot stop an old flight.
     internal BundleFlight? Flight;
@@ -45,52 +55,48 @@ public class Bullet : Behaviour, IWarmedInPool
 
     protected override void Awake()
     {
-        if (!parentBullet)
-        {
-            m_Box ??= GetComponent<BoxCollider>();
-            m_Body ??= GetComponent<Rigidbody>();
-        }
-        else m_HideFeedback = GetComponent<FeedbackPlayer>();
+        if (parentBullet) m_HideFeedback = GetComponent<FeedbackPlayer>();
     }
 
     protected override void Start()
     {
-        if (parentBullet)
-        {
-            if (m_RotationObject is not null) m_RotationObject.LocalRotation = Quaternion.Identity;
-        }
-        else
-        {
-            m_StartPositions = Transform.LocalPosition;
-            m_StartTaken = true;
-        }
+        if (parentBullet && m_RotationObject is not null) m_RotationObject.LocalRotation = Quaternion.Identity;
     }
 
+    // A bundle back from its pool arms its lit arrows, as each lit arrow would on coming back into play.
     protected override void OnEnable()
     {
-        if (parentBullet)
-        {
-            Transform.LocalScale = Vector3.One;
-            return;
-        }
-        var game = GameManager.Instance;
-        if (game == null || game.m_State != GameManager.State.Playing) return;
-        Arm();
+        if (!parentBullet) return;
+        Transform.LocalScale = Vector3.One;
+        if (!GameSession.IsPlaying) return;
+        var arrows = Arrows();
+        for (int i = 0; i < arrows.Length; i++)
+            if (arrows[i] is { } arrow && arrow.GameObject.ActiveSelf) arrow.Arm();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (parentBullet && m_Field is not null) m_Field.Remove(m_FieldSlot);
     }
 
     /// <summary>A single arrow gathers back into its bundle, starts fanning out and can hit again.</summary>
     public void Arm()
     {
         if (parentBullet) return;
-        if (m_StartTaken) Transform.LocalPosition = m_StartPositions;
+        m_Struck = false;
         SetPositionTrue();
-        if (m_Body is not null) m_Body.Enabled = true;
-        if (m_Box is not null) m_Box.Enabled = true;
+        m_Field?.Arm(m_FieldSlot, new Vector3(randomX, randomY, randomZ));
+    }
+
+    internal void JoinField(ArrowField _field, int _index)
+    {
+        m_Field = _field;
+        m_FieldSlot = _index;
+        m_StartPositions = Transform.LocalPosition;
     }
 
     protected override void Update()
     {
-        if (setPosition) SetPositions();
         if (parentBullet && !double.IsNaN(m_HideAt) && EngineRuntime.Current.Clock.HasReached(m_HideAt))
         {
             m_HideAt = double.NaN;
@@ -100,22 +106,14 @@ public class Bullet : Behaviour, IWarmedInPool
 
     public void SetPositionTrue()
     {
-        randomX = GameRandom.Range(7.2f, 8.2f);
-        randomY = GameRandom.Range(4.2f, 4.7f);
-        randomZ = GameRandom.Range(-1.2f, 0.2f);
+        randomX = GameRandom.Range(7.2f, FanWidest.X);
+        randomY = GameRandom.Range(4.2f, FanWidest.Y);
+        randomZ = GameRandom.Range(FanDepth.X, FanDepth.Y);
         setPosition = true;
     }
 
-    /// <summary>A single arrow fans out sideways and upward and scatters in depth while its bundle flies.</summary>
-    public void SetPositions()
-    {
-        if (parentBullet) return;
-        var goal = new Vector3(m_StartPositions.X * randomX, m_StartPositions.Y * randomY, randomZ);
-        var now = Vector3.Lerp(Transform.LocalPosition, goal, Math.Clamp(6f * Time.DeltaTime, 0f, 1f));
-        Transform.LocalPosition = now;
-        // Settled: no need to keep easing every frame.
-        if (Vector3.DistanceSquared(now, goal) < SettledDistanceSquared) setPosition = false;
-    }
+    /// <summary>Where a single arrow sits in its bundle now (it fans out sideways and upward while its bundle flies).</summary>
+    public Vector3 FanPosition => m_Field is not null && !parentBullet ? m_Field.LocalOf(m_FieldSlot) : Transform.LocalPosition;
 
     /// <summary>A bundle hides itself <see cref="StuckTime"/> seconds from now; a later shot of it starts the wait again.</summary>
     public void DeactiveStuckArrows()
@@ -142,48 +140,40 @@ public class Bullet : Behaviour, IWarmedInPool
     /// <summary>The first <see cref="ArrowsPerBundle"/> children of the rotation object, active or not.</summary>
     public int ArrowCount => m_RotationObject is null ? 0 : Math.Min(ArrowsPerBundle, m_RotationObject.ChildCount);
 
-    /// <summary>Switches the hit boxes of every single arrow of the bundle off: it has landed.</summary>
+    /// <summary>Stops every single arrow of the bundle from hitting: it has landed.</summary>
     public void DisarmArrows()
     {
-        var arrows = Arrows();
-        for (int i = 0; i < arrows.Length; i++)
-        {
-            var arrow = arrows[i];
-            if (arrow is null) continue;
-            if (arrow.m_Box is { Enabled: true } box) box.Enabled = false;
-            // A landed arrow leaves the simulation too: only flying arrows carry bodies.
-            if (arrow.m_Body is { Enabled: true } body) body.Enabled = false;
-        }
+        Arrows();
+        m_Field?.Disarm(m_FieldSlot);
     }
 
     /// <summary>The bundle's single arrow at an index below <see cref="ArrowCount"/>.</summary>
     public Bullet? ArrowAt(int _index) => Arrows()[_index];
 
-    /// <summary>The hit box of a single arrow.</summary>
-    public BoxCollider? HitBox => m_Box;
+    /// <summary>Whether a single arrow can hit now (it is armed from its shot until its bundle lands or it is used up).</summary>
+    public ArrowHitBox? HitBox => parentBullet ? null : m_HitBox ??= new ArrowHitBox(this);
 
+    internal bool IsArmed => m_Field is not null && m_Field.IsArmed(m_FieldSlot);
+
+    // The single arrows join the level's arrow field with the bundle's first look at them.
     private Bullet?[] Arrows()
     {
         if (m_Arrows is not null) return m_Arrows;
         m_Arrows = new Bullet?[ArrowCount];
-        for (int i = 0; i < m_Arrows.Length; i++)
+        for (int i = 0; i < m_Arrows.Length; i++) m_Arrows[i] = m_RotationObject!.GetChild(i).GameObject.GetComponent<Bullet>();
+        if (parentBullet)
         {
-            var arrow = m_RotationObject!.GetChild(i).GameObject.GetComponent<Bullet>();
-            // Read the box now: an arrow never enabled yet has not run its creation hook.
-            if (arrow is not null)
-            {
-                arrow.m_Box ??= arrow.GetComponent<BoxCollider>();
-                arrow.m_Body ??= arrow.GetComponent<Rigidbody>();
-            }
-            m_Arrows[i] = arrow;
+            m_Field = ArrowField.Of(EngineRuntime.Current);
+            m_FieldSlot = m_Field.Add(this, m_Arrows);
         }
         return m_Arrows;
     }
 
-    protected override void OnTriggerEnter(Collider _other)
+    /// <summary>True the first time this arrow strikes something in a flight: the level report counts an arrow once.</summary>
+    internal bool MarkStruck()
     {
-        if (parentBullet) return;
-        var target = _other.GameObject.GetComponentInParent<IDamageable>();
-        target?.Damage(this, _other.Transform.Position);
+        if (m_Struck) return false;
+        m_Struck = true;
+        return true;
     }
 }

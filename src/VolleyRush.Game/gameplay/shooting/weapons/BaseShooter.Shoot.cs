@@ -36,6 +36,7 @@ public partial class BaseShooter
             var bullet = bundle.GetComponent<Bullet>();
             if (bullet == null) continue;
             SetActiveArrows(bullet);
+            Dravik.Managers.LevelReports.Tally(Dravik.Managers.LevelReports.ArrowsFired, enableArrowCount);
             if (!spawnedBullets.Contains(bundle)) spawnedBullets.Add(bundle);
             bundle.Transform.SetPositionAndRotation(point.Position, point.Rotation);
             bullet.DeactiveStuckArrows();

@@ -1,3 +1,4 @@
+using Dravik.Core;
 using Dravik.Managers;
 using VolleyRush.Engine.Animation;
 using VolleyRush.Engine.Objects;
@@ -44,7 +45,7 @@ public partial class BaseShooter : Behaviour
     /// <summary>Every bundle this weapon has fired, each once (the pool hands the same bundles round).</summary>
     public List<GameObject> spawnedBullets = new();
 
-    private static bool IsPlaying => GameManager.Instance != null && GameManager.Instance.m_State == GameManager.State.Playing;
+    private static bool IsPlaying => GameSession.IsPlaying;
 
     protected override void OnEnable() { }
 
@@ -89,8 +90,8 @@ public partial class BaseShooter : Behaviour
             var arrow = holder.GetChild(i).GameObject;
             bool lit = i < enableArrowCount;
             if (arrow.ActiveSelf != lit) arrow.SetActive(lit);
-            // Still lit from a flight the pool cut short: its enable hook will not run again, so arm it here.
-            else if (lit && rearm) _bullet.ArrowAt(i)?.Arm();
+            // Lit now, or still lit from a flight the pool cut short: it gathers and can hit again.
+            if (lit && rearm) _bullet.ArrowAt(i)?.Arm();
         }
     }
 }
