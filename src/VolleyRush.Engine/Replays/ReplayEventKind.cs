@@ -21,4 +21,16 @@ public enum ReplayEventKind
     TouchUp,
     /// <summary>"ra": everything was let go at once (the window lost focus).</summary>
     ReleaseAll,
+    /// <summary>"fo": the window lost the focus.</summary>
+    FocusLost,
+    /// <summary>"fi": the window has the focus again.</summary>
+    FocusBack,
+    /// <summary>"pc 1" or "pc 0": a gamepad was plugged in or pulled out.</summary>
+    PadConnected,
+    /// <summary>"pd BUTTON": a gamepad button went down.</summary>
+    PadDown,
+    /// <summary>"pu BUTTON".</summary>
+    PadUp,
+    /// <summary>"ps X Y": the gamepad's left stick moved.</summary>
+    PadStick,
 }
