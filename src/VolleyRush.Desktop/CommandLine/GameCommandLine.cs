@@ -25,6 +25,7 @@ public static class GameCommandLine
     private static readonly Option<double?> FixedDt = Number("--fixed-dt", "Frame time in headless mode (default 1/60).");
     private static readonly Option<int?> Seed = WholeNumber("--seed", "Seed every random draw, so a run can be repeated exactly.", "-2147483648 to 2147483647");
     private static readonly Option<string?> Script = new("--script") { Description = "Play a file of timed taps, clicks, keys and screenshots in the window (for tests and demos).", HelpName = "FILE" };
+    private static readonly Option<string?> FrameTimes = new("--frame-times") { Description = "Write one line per window frame: its time and where it went, in milliseconds.", HelpName = "FILE" };
     private static readonly Option<bool> DrawShotsOnly = new("--draw-shots-only") { Description = "In the window, draw only the frames a screenshot needs (the script's screenshot steps, the last frame with --screenshot and --frames); the others are played undrawn, which is much faster on a software renderer (for tests)." };
     private static readonly Option<string?> Scene = new("--scene") { Description = "Open this scene instead of the game ('demo': the renderer's own demo).", HelpName = "NAME" };
     private static readonly Option<int?> Width = WholeNumber("--width", $"Window width in pixels (default {GameOptions.DefaultWidth}).", SideRange);
@@ -111,7 +112,7 @@ public static class GameCommandLine
         var root = new RootCommand(HelpText)
         {
             DataDir, RemoteConfig, Level, Headless, Autoplay, AutoplayBuy, Report, Levels, Frames, Seconds, Screenshot, FixedDt, Seed, Scene, Width, Height, Script,
-            DrawShotsOnly, Record, Replay, Speed, Watch, Content,
+            DrawShotsOnly, Record, Replay, Speed, Watch, Content, FrameTimes,
         };
         var result = root.Parse(args);
         if (result.Errors.Count > 0) return ParseOutcome.Fail(result.Errors[0].Message);
@@ -140,6 +141,7 @@ public static class GameCommandLine
             Seed = result.GetValue(Seed) ?? 1,
             Scene = result.GetValue(Scene),
             ScriptFile = result.GetValue(Script),
+            FrameTimesFile = result.GetValue(FrameTimes),
             DrawShotsOnly = result.GetValue(DrawShotsOnly),
             Width = result.GetValue(Width) ?? GameOptions.DefaultWidth,
             Height = result.GetValue(Height) ?? GameOptions.DefaultHeight,
@@ -169,6 +171,8 @@ public static class GameCommandLine
         if (o.ScreenshotFile is { Length: 0 }) return "--screenshot needs a file name.";
         if (o.ScriptFile is { Length: 0 }) return "--script needs a file name.";
         if (o.ScriptFile is not null && o.Headless) return "--script drives the window; it cannot be used with --headless.";
+        if (o.FrameTimesFile is { Length: 0 }) return "--frame-times needs a file name.";
+        if (o.FrameTimesFile is not null && o.Headless) return "--frame-times times the window's frames; it cannot be used with --headless.";
         if (o.ScreenshotFile is { } shot && !shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return $"--screenshot writes a PNG file; give a name ending in .png, not '{shot}'.";
         if (o.DrawShotsOnly && o.Headless) return "--draw-shots-only is for the window; a headless run draws nothing anyway.";
         if (o.Scene is { Length: 0 }) return "--scene needs a scene name.";

@@ -19,6 +19,9 @@ public sealed record GameOptions
     public double? Seconds { get; init; }
     public string? ScreenshotFile { get; init; }
     public string? ScriptFile { get; init; }
+
+    /// <summary>Where the window writes one line of frame times per frame (--frame-times).</summary>
+    public string? FrameTimesFile { get; init; }
     public double FixedDeltaTime { get; init; } = 1.0 / 60.0;
     public int Seed { get; init; } = 1;
 

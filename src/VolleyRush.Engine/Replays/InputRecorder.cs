@@ -16,6 +16,8 @@ public sealed class InputRecorder : IInputBackend, IDisposable
     private readonly EngineRuntime runtime;
     private readonly IInputBackend? inner;
     private readonly IReplayStateProbe? probe;
+    private readonly ITypedInput? typed;
+    private int typedBefore;
     private readonly int framesPerSecond;
     private readonly ReplayLineWriter line = new();
     private readonly bool[] keysBefore = new bool[(int)Key.Count];
@@ -27,8 +29,10 @@ public sealed class InputRecorder : IInputBackend, IDisposable
     private Vector2 stickBefore;
     private TextWriter? writer;
 
-    public InputRecorder(EngineRuntime runtime, IInputBackend? inner, TextWriter writer, ReplayHeader header, IReplayStateProbe? probe)
+    /// <param name="typed">Typed characters to record beside the input state; none to leave them out.</param>
+    public InputRecorder(EngineRuntime runtime, IInputBackend? inner, TextWriter writer, ReplayHeader header, IReplayStateProbe? probe, ITypedInput? typed = null)
     {
+        this.typed = typed;
         this.runtime = runtime;
         this.inner = inner;
         this.writer = writer;
@@ -78,6 +82,7 @@ public sealed class InputRecorder : IInputBackend, IDisposable
             touchAtBefore[t.Id] = t.Position;
         }
         pointerBefore = state.PointerPosition;
+        typedBefore = typed?.PendingLength ?? 0;
         focusedBefore = state.Focused;
         padConnectedBefore = state.PadConnected;
         for (int i = 0; i < padBefore.Length; i++) padBefore[i] = state.GetPadButton((PadButton)i);
@@ -117,6 +122,8 @@ public sealed class InputRecorder : IInputBackend, IDisposable
         }
         if (state.ScrollDelta != 0f) Event(frame, ReplayEventKind.Scroll).Float(state.ScrollDelta).WriteTo(w);
         for (int i = 0; i < state.TouchCount; i++) WriteTouch(frame, state.GetTouch(i));
+        if (typed is null) return;
+        for (int i = typedBefore; i < typed.PendingLength; i++) Event(frame, ReplayEventKind.Typed).Int(typed.PendingAt(i)).WriteTo(w);
     }
 
     // A change of held state is one event; a press and release inside one frame (or the other way) are two.

@@ -21,6 +21,8 @@ public enum ReplayEventKind
     TouchUp,
     /// <summary>"ra": everything was let go at once (the window lost focus).</summary>
     ReleaseAll,
+    /// <summary>"tx CODE": a character was typed (its UTF-16 code), for text fields.</summary>
+    Typed,
     /// <summary>"fo": the window lost the focus.</summary>
     FocusLost,
     /// <summary>"fi": the window has the focus again.</summary>
