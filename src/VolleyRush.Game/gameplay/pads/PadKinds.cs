@@ -1,4 +1,3 @@
-using Dravik.Core.Data;
 namespace Dravik.Content.Track;
 
 /// <summary>The pads on the track surface: speed, jump and fly.</summary>
@@ -11,9 +10,9 @@ public static class PadKinds
 
     public static void Register(TrackObjectCatalogue _catalogue)
     {
-        _catalogue.Register<SpeedPadSettings>(SpeedPad, EffectorTemplates.Speed, s => s.Check());
-        _catalogue.Register<LiftPadSettings>(JumpPad, EffectorTemplates.Jump);
-        _catalogue.Register<LiftPadSettings>(FlyPad, EffectorTemplates.Fly);
-        _catalogue.Register<ModifierPadSettings>(ModifierPad, EffectorTemplates.Modifier);
+        _catalogue.Register<SpeedPadSettings>(SpeedPad, EffectorBuilder.Speed, s => s.Check());
+        _catalogue.Register<LiftPadSettings>(JumpPad, EffectorBuilder.Jump);
+        _catalogue.Register<LiftPadSettings>(FlyPad, EffectorBuilder.Fly);
+        _catalogue.Register<ModifierPadSettings>(ModifierPad, EffectorBuilder.Modifier);
     }
 }

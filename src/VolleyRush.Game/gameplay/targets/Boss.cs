@@ -1,3 +1,4 @@
+using Dravik.Content.Targets;
 using Dravik.Game;
 using Dravik.Core;
 using System.Globalization;
