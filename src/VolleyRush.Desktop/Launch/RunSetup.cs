@@ -75,7 +75,14 @@ internal static class RunSetup
     public static string? Start(EngineRuntime runtime, GameOptions options)
     {
         // A missing file means no remote values; a broken one is reported once and ignored.
-        RemoteConfig.Of(runtime).LoadFile(options.RemoteConfigFile is { } file ? Path.GetFullPath(file) : null);
+        string? remote = options.RemoteConfigFile;
+        // An empty name has no full path: say so, and play with the game's own values.
+        if (remote is not null && string.IsNullOrWhiteSpace(remote))
+        {
+            runtime.Log.Warning("--remote-config was given an empty file name, so no remote values are used.");
+            remote = null;
+        }
+        RemoteConfig.Of(runtime).LoadFile(remote is null ? null : Path.GetFullPath(remote));
         if (options.Level is { } level) LaunchOptions.Of(runtime).StartLevel = level;
         try
         {

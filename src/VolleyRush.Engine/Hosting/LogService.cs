@@ -15,8 +15,14 @@ public sealed class LogService : IDisposable
 
     public bool EchoToConsole { get; set; }
 
-    /// <summary>Debug lines are kept out of the console unless asked for.</summary>
+    /// <summary>
+    /// Debug lines (haptics notes, say) are kept out of the console and the log file unless asked for; they
+    /// still reach the message stream and the recent list.
+    /// </summary>
     public bool EchoDebug { get; set; }
+
+    /// <summary>Where the time at the start of each line of the log file comes from.</summary>
+    public TimeProvider Clock { get; set; } = TimeProvider.System;
 
     /// <summary>How many recent messages are kept in memory for tests and the debug panel.</summary>
     public int KeepRecent { get; set; } = 2000;
@@ -37,8 +43,17 @@ public sealed class LogService : IDisposable
         DropFile();
         FileFailed = false;
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
         FilePath = path;
+        // The log is never written through a link (or to a device) planted in its place: that is refused
+        // like a failing file, and standard error carries the log.
+        var kind = LocalFiles.KindOf(path);
+        if (kind is PathKind.SymbolicLink or PathKind.Other)
+        {
+            GiveUpFile("it is " + LocalFiles.Describe(kind) + ", not a file of ours", null);
+            return;
+        }
+        if (kind == PathKind.RegularFile) File.Delete(path);
+        file = new StreamWriter(LocalFiles.CreateExclusive(path, FileShare.Read)) { AutoFlush = true };
     }
 
     public void Debug(string text) => Write(new LogMessage(LogLevel.Debug, text, ""));
@@ -63,8 +78,9 @@ public sealed class LogService : IDisposable
             recent.Add(message);
         }
         // The line is built only for somewhere to put it: unechoed debug messages cost no text in play.
-        bool echo = EchoToConsole && (message.Level != LogLevel.Debug || EchoDebug);
-        if (echo || file is not null)
+        bool wanted = message.Level != LogLevel.Debug || EchoDebug;
+        bool echo = EchoToConsole && wanted;
+        if (echo || (file is not null && wanted))
         {
             string line = Format(message);
             if (echo) System.Console.Error.WriteLine(line);
@@ -81,16 +97,23 @@ public sealed class LogService : IDisposable
     {
         try
         {
-            file!.WriteLine(line);
+            // Each line of the file says when it was written (UTC), so a long run's log can be followed.
+            file!.Write(Clock.GetUtcNow().UtcDateTime.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z' ", System.Globalization.CultureInfo.InvariantCulture));
+            file.WriteLine(line);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ObjectDisposedException)
         {
-            DropFile();
-            FileFailed = true;
-            System.Console.Error.WriteLine($"warning: cannot write the log file '{FilePath}' ({ex.Message.TrimEnd('.')}); the log goes to standard error only from now on.");
-            if (!EchoToConsole || (level == LogLevel.Debug && !EchoDebug)) System.Console.Error.WriteLine(line);
-            EchoToConsole = true;
+            GiveUpFile(ex.Message.TrimEnd('.'), (line, level));
         }
+    }
+
+    private void GiveUpFile(string reason, (string Text, LogLevel Level)? unwritten)
+    {
+        DropFile();
+        FileFailed = true;
+        System.Console.Error.WriteLine($"warning: cannot write the log file '{FilePath}' ({reason}); the log goes to standard error only from now on.");
+        if (unwritten is { } line && (!EchoToConsole || (line.Level == LogLevel.Debug && !EchoDebug))) System.Console.Error.WriteLine(line.Text);
+        EchoToConsole = true;
     }
 
     // Closing flushes what the writer still holds, which fails again on a full disk; the file is let go either way.

@@ -23,6 +23,9 @@ public static class SceneManager
 
     public static bool IsRegistered(string name) => Scenes.IsRegistered(name);
 
+    /// <summary>How many scene names are registered.</summary>
+    public static int RegisteredCount => Scenes.RegisteredNames.Count;
+
     public static Scene LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single) => Scenes.LoadNow(name, mode);
 
     public static SceneOperation LoadSceneAsync(string name, LoadSceneMode mode = LoadSceneMode.Single) => Scenes.LoadAsync(name, mode);

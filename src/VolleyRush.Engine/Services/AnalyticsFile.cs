@@ -51,6 +51,8 @@ internal sealed class AnalyticsFile : IDisposable
     {
         string? folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path));
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        // Lines are added to a file of our own only, never through a link or device planted at the name.
+        Hosting.LocalFiles.RefuseLinks(Path);
         return new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.Read, bufferSize: 0);
     }
 

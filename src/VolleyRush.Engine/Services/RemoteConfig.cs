@@ -11,6 +11,9 @@ namespace VolleyRush.Engine.Services;
 /// </summary>
 public sealed class RemoteConfig
 {
+    /// <summary>The largest remote configuration file read: far more than its three texts need.</summary>
+    public const long MaxBytes = 16L * 1024 * 1024;
+
     private readonly LogService log;
     private readonly HashSet<string> reportedKeys = new(StringComparer.Ordinal);
     private Dictionary<string, string> values = new(StringComparer.Ordinal);
@@ -53,16 +56,25 @@ public sealed class RemoteConfig
             log.Info($"Remote config file '{path}' not found; the local values are used.");
             return false;
         }
+        // Only a regular file, and never more than a cap: a FIFO would block the start, a device never ends.
+        byte[]? bytes = LocalFiles.ReadRegular(path, MaxBytes, out string problem);
+        if (bytes is null)
+        {
+            log.Warning($"Remote config file '{path}' {LogText.Clause(problem)}, so it is ignored.");
+            return false;
+        }
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            text = new System.Text.UTF8Encoding(false, true).GetString(bytes);
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (System.Text.DecoderFallbackException)
         {
-            log.Warning($"Remote config file '{path}' cannot be read, so it is ignored: {LogText.Sentence(ex.Message)}");
+            log.Warning($"Remote config file '{path}' is not UTF-8 text, so it is ignored.");
             return false;
         }
+        // A byte order mark is not part of the JSON.
+        if (text.Length > 0 && text[0] == '\uFEFF') text = text[1..];
         return LoadText(text, path);
     }
 

@@ -46,6 +46,7 @@ public class HeadlessRunTests : IDisposable
     [Theory]
     [InlineData("TERM")]
     [InlineData("INT")]
+    [InlineData("HUP")]
     public async Task A_polite_kill_ends_the_run_with_the_quit_save(string signal)
     {
         string program = Path.Combine(AppContext.BaseDirectory, "VolleyRush.dll");

@@ -59,7 +59,8 @@ public class DemoWindowTests : IDisposable
     public void Without_an_audio_device_the_log_warns_once_and_nothing_else()
     {
         RunDemo();
-        var warnings = File.ReadAllLines(Path.Combine(DataDir, "log.txt")).Where(l => l.StartsWith("warning:", StringComparison.Ordinal)).ToList();
+        // Each line of the log file starts with its time.
+        var warnings = File.ReadAllLines(Path.Combine(DataDir, "log.txt")).Where(l => l.Split(' ', 2)[^1].StartsWith("warning:", StringComparison.Ordinal)).ToList();
         Assert.True(warnings.Count <= 1, string.Join("\n", warnings));
         if (warnings.Count == 1) Assert.Contains("audio", warnings[0]);
     }

@@ -17,6 +17,9 @@ public sealed class LoopFaultTests : GameTest
         File.WriteAllText(SavePath, "{\"m_CurrentLevelIndex\":1}");
         StartGame();
         var events = RecordEvents();
+        // A remote level order naming an unknown level is refused, so put the name straight into the level list.
+        Assert.True(Host.RunUntil(() => GameManager.Instance != null && Game.m_Levels.Count > 1, 600));
+        Game.m_Levels[1] = "Level_99";
 
         RunUntilEvent(events, "LevelSetupEnd:1");
         Host.Step(120);

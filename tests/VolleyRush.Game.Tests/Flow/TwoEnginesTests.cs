@@ -17,7 +17,7 @@ public sealed class TwoEnginesTests
     // What one engine held while it played.
     private sealed record Held(
         GameManager Game, PlayerData Player, LevelManager Level, DebugOptions Debug, GameSounds Sounds,
-        object TrackPost, object ShootingArrow, object TargetClip, object FigureController,
+        object TrackPost, object ShootingArrow, object FieldArrow, object TargetClip, object FigureController,
         LevelReport Report, List<string> Warnings);
 
     [Fact]
@@ -39,6 +39,7 @@ public sealed class TwoEnginesTests
         Assert.NotSame(a.Sounds, b.Sounds);
         Assert.NotSame(a.TrackPost, b.TrackPost);
         Assert.NotSame(a.ShootingArrow, b.ShootingArrow);
+        Assert.NotSame(a.FieldArrow, b.FieldArrow);
         Assert.NotSame(a.TargetClip, b.TargetClip);
         Assert.NotSame(a.FigureController, b.FigureController);
         Assert.DoesNotContain(a.Warnings, w => w.Contains("already set") || w.Contains("more than one"));
@@ -79,7 +80,7 @@ public sealed class TwoEnginesTests
         Assert.True(finished, "engine " + seed + " never finished its level");
         var warnings = host.Runtime.Log.Recent.Where(m => m.Level == LogLevel.Warning).Select(m => m.Text).ToList();
         return new Held(GameManager.Instance, PlayerData.Instance, LevelManager.Instance, DebugOptions.Current, GameSounds.Current,
-            TrackLook.Post, ShootingLook.ArrowBlue, TargetLook.HitTick, FigureModel.Controller,
+            TrackPartsBuilder.Post, ShootingPartsBuilder.ArrowBlue, Dravik.Game.ArrowField.ArrowMesh, TargetPartsBuilder.HitTick, FigureBuilder.Controller,
             reports.Finished[0], warnings);
     }
 }

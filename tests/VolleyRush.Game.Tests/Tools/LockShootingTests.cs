@@ -39,7 +39,7 @@ public class LockShootingTests : RunnerTest
     {
         var (gap, broken) = PassTheLockedGate(20_000);
         // Within the gate's half width: through it.
-        Assert.True(gap < Dravik.Content.Track.GateTemplates.Width / 2f, "the runner passed " + gap + " m beside the locked gate");
+        Assert.True(gap < Dravik.Content.Track.GateBuilder.Width / 2f, "the runner passed " + gap + " m beside the locked gate");
         Assert.True(broken);
     }
 

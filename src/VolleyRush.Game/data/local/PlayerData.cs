@@ -1,10 +1,9 @@
 using Dravik.Core;
 using VolleyRush.Engine.Data;
 using VolleyRush.Engine.Hosting;
+using Dravik.Core.Utilities;
 
 namespace Dravik.Data.Local;
-
-using Dravik.Core.Utilities;
 
 /// <summary>
 /// Holds the player's progress and keeps it in "/data.json" in the persistent data folder. Code reaches
@@ -28,9 +27,11 @@ public partial class PlayerData : SingletonScriptableObject<PlayerData>
     {
         string path = SavePath;
         IsLoaded = true;
-        if (!File.Exists(path))
+        if (VolleyRush.Engine.Hosting.LocalFiles.KindOf(path) == VolleyRush.Engine.Hosting.PathKind.Missing)
         {
             CreateNewData();
+            // The line above is the one every build has logged; this one says plainly what it means.
+            Logger.Log(Tag, " New player: there is no save file yet, so play starts at level 1.");
             return;
         }
         string? text = SaveFile.ReadText(path, out string problem);
@@ -85,10 +86,33 @@ public partial class PlayerData : SingletonScriptableObject<PlayerData>
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             // The rename never happened, so the previous save is still whole.
-            Logger.LogError(Tag, " Player Data Not Saved " + path + ": " + ex.Message);
+            ReportFailedSave(path, ex.Message);
             return;
         }
+        m_LastFailureReport = double.NegativeInfinity;
+        m_FailedSinceReport = 0;
         Logger.Log(Tag, " Player Data Saved " + path);
+    }
+
+    /// <summary>A disk that keeps failing is reported at most this often (in seconds of play).</summary>
+    public const double FailureReportPeriod = 60;
+
+    private double m_LastFailureReport = double.NegativeInfinity;
+    private int m_FailedSinceReport;
+
+    // A full or read-only disk fails every save: say so at once, then at most once a minute with a count.
+    private void ReportFailedSave(string _path, string _problem)
+    {
+        double now = VolleyRush.Engine.Timing.Time.UnscaledTimeSinceStart;
+        if (now - m_LastFailureReport < FailureReportPeriod)
+        {
+            m_FailedSinceReport++;
+            return;
+        }
+        string since = m_FailedSinceReport > 0 ? " (" + m_FailedSinceReport + " more saves failed since the last report)" : "";
+        Logger.LogError(Tag, " Player Data Not Saved " + _path + ": " + _problem + since);
+        m_LastFailureReport = now;
+        m_FailedSinceReport = 0;
     }
 
     public void ResetData()

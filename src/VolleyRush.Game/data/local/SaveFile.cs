@@ -1,4 +1,5 @@
 using System.Text;
+using VolleyRush.Engine.Hosting;
 
 namespace Dravik.Data.Local;
 
@@ -22,6 +23,13 @@ internal static class SaveFile
     public static string? ReadText(string _path, out string _problem)
     {
         _problem = "";
+        // A FIFO would block the start for ever and a device never ends: only a regular file is a save.
+        var kind = LocalFiles.KindOf(_path);
+        if (kind != PathKind.RegularFile)
+        {
+            _problem = "is " + LocalFiles.Describe(kind) + ", not a regular file";
+            return null;
+        }
         try
         {
             using var stream = new FileStream(_path, FileMode.Open, FileAccess.Read, FileShare.Read);
@@ -60,9 +68,13 @@ internal static class SaveFile
         string? folder = Path.GetDirectoryName(_path);
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
         string temp = _path + TempSuffix;
+        // Made afresh and exclusively, so a link planted as the temporary file is never written through (the
+        // save fails once and the link is removed); the rename then replaces whatever is at the save's own
+        // name, a link included, by this file. A regular leftover of a crash is simply replaced.
+        if (LocalFiles.KindOf(temp) == PathKind.RegularFile) File.Delete(temp);
         try
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var stream = LocalFiles.CreateExclusive(temp))
             {
                 byte[] bytes = Utf8NoMark.GetBytes(_text);
                 stream.Write(bytes, 0, bytes.Length);
@@ -79,13 +91,15 @@ internal static class SaveFile
 
     /// <summary>
     /// Moves an unreadable save out of the way as "data.json.bad" (or ".bad.1", ".bad.2", ... when earlier
-    /// ones are there), so the next save cannot overwrite it. Returns where it went.
+    /// ones are there), so the next save cannot overwrite it. Returns where it went. It is renamed in its own
+    /// folder, never copied: a save bound from another file system (or an endless device) stays where it is,
+    /// with an <see cref="IOException"/>.
     /// </summary>
     public static string KeepAside(string _path)
     {
         string target = _path + BadSuffix;
-        for (int n = 1; File.Exists(target) || Directory.Exists(target); n++) target = _path + BadSuffix + "." + n;
-        File.Move(_path, target);
+        for (int n = 1; LocalFiles.KindOf(target) != PathKind.Missing; n++) target = _path + BadSuffix + "." + n;
+        LocalFiles.RenameInPlace(_path, target);
         return target;
     }
 
@@ -93,7 +107,7 @@ internal static class SaveFile
     {
         try
         {
-            if (File.Exists(_path)) File.Delete(_path);
+            if (LocalFiles.KindOf(_path) is not (PathKind.Missing or PathKind.Directory)) File.Delete(_path);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

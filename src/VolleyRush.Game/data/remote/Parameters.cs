@@ -29,7 +29,8 @@ public class Parameters : RemoteData
     public bool m_IsRewardResetInter = false;
     [TuningRange(0, 86400, "seconds")]
     public float m_RateUsCooldown = 2f;
-    [TuningRange(0, 200)]
+    // At 0 the runner never reaches the finish.
+    [TuningRange(0, 200, MinExclusive = true)]
     public float m_RunnerSpeed = 7.5f;
     [TuningRange(0, 200)]
     public float m_RunnerHorizontalMoveSpeed = 3f;

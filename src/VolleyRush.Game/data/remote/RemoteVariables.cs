@@ -1,14 +1,15 @@
 using System.Reflection;
+using System.Text.Json;
 using Dravik.Core;
 using Dravik.Core.Data;
 using Dravik.Content;
 using VolleyRush.Engine.Data;
 using VolleyRush.Engine.Hosting;
+using VolleyRush.Engine.Scenes;
 using VolleyRush.Engine.Services;
+using Dravik.Core.Utilities;
 
 namespace Dravik.Data.Remote;
-
-using Dravik.Core.Utilities;
 
 /// <summary>
 /// The tuning records in force: the asset's own until start-up asks the remote service, whose texts then
@@ -87,12 +88,13 @@ public class RemoteVariables : SingletonScriptableObject<RemoteVariables>
     private T Parse<T>(string key, T current) where T : RemoteData
     {
         string text = GetOutPut(key);
-        if (!JsonData.TryFromJson(text, out T? parsed, out string error))
+        bool whole = JsonData.TryFromJson(text, out T? parsed, out string error);
+        if (!whole && !IsObject(text))
         {
             LogRefused(key, "is not valid: " + error);
             return current;
         }
-        if (parsed is null)
+        if (whole && parsed is null)
         {
             Logger.LogWarning(Tag, "There is no text for \"" + key + "\". The current record is kept.");
             return current;
@@ -104,19 +106,79 @@ public class RemoteVariables : SingletonScriptableObject<RemoteVariables>
         }
         catch (JsonDataException ex)
         {
-            LogRefused(key, "is not valid: " + ex.Message);
-            return current;
+            // A key of the wrong type is refused alone: the others still apply.
+            if (ApplyKeyByKey(key, text, current) is not { } applied)
+            {
+                LogRefused(key, "is not valid: " + ex.Message);
+                return current;
+            }
+            merged = applied;
         }
         var unknown = ContentKeys.FindAllUnknown(text, typeof(T));
         if (unknown.Count > 0)
             Logger.LogWarning(Tag, "The text of \"" + key + "\" has keys the game does not know, which are ignored: " + string.Join(", ", unknown) + ".");
         KeepValuesInRange(key, merged, current);
-        if (merged.FindFault() is { } fault)
+        if ((merged.FindFault() ?? UnknownLevel(merged)) is { } fault)
         {
             LogRefused(key, "is not usable: " + fault);
             return current;
         }
         return merged;
+    }
+
+    private static bool IsObject(string text)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(text, new JsonDocumentOptions { MaxDepth = 128 });
+            return document.RootElement.ValueKind == JsonValueKind.Object;
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
+    }
+
+    // Each top-level key read on its own into a copy of the record in force; a key that cannot be read is
+    // named in one warning and its field keeps the value in force. Null when no key could be read: the text
+    // is refused as a whole then, as before.
+    private static T? ApplyKeyByKey<T>(string key, string text, T current) where T : RemoteData
+    {
+        var merged = JsonData.DeepCopy(current);
+        using var document = JsonDocument.Parse(text, new JsonDocumentOptions { MaxDepth = 128 });
+        var refused = new List<string>();
+        int applied = 0;
+        foreach (var property in document.RootElement.EnumerateObject())
+        {
+            var field = typeof(T).GetField(property.Name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
+            if (field is null) continue;
+            string alone = "{" + JsonSerializer.Serialize(property.Name) + ":" + property.Value.GetRawText() + "}";
+            try
+            {
+                JsonData.FromJsonOverwrite(alone, merged);
+                applied++;
+            }
+            catch (JsonDataException ex)
+            {
+                object? kept = field.GetValue(current);
+                field.SetValue(merged, kept is null || field.FieldType.IsValueType ? kept : JsonData.DeepCopy<object>(kept));
+                refused.Add("The text of \"" + key + "\" has a '" + property.Name + "' that cannot be used (" + LogText.Clause(ex.Message)
+                    + "); the " + property.Name + " in force is kept.");
+            }
+        }
+        if (applied == 0) return null;
+        foreach (string line in refused) Logger.LogWarning(Tag, line);
+        return merged;
+    }
+
+    // A level order may only name levels the game has (checked once the level scenes are registered).
+    private static string? UnknownLevel(RemoteData record)
+    {
+        if (record is not LevelOrderData order || SceneManager.RegisteredCount == 0) return null;
+        for (int i = 0; i < order.m_LevelList.Count; i++)
+            if (!SceneManager.IsRegistered(order.m_LevelList[i]))
+                return "m_LevelList[" + i + "]: there is no level named \"" + order.m_LevelList[i] + "\"";
+        return null;
     }
 
     private static void LogRefused(string key, string problem) =>

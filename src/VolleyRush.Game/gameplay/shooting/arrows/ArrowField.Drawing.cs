@@ -9,13 +9,21 @@ namespace Dravik.Game;
 // arrows stands for the rest (the game still counts every one).
 public sealed partial class ArrowField : IInstanceSource
 {
+    // Made once per running engine, so engines in one process never share a mesh.
+    private sealed class Set
+    {
+        public readonly Mesh ArrowMesh = MeshFactory.CreateVolleyArrow();
+    }
+
+    private static Set Shared => VolleyRush.Engine.Hosting.EngineRuntime.Current.GetOrAddSystem(static _ => new Set());
+
     /// <summary>Arrows drawn at most; above it each bundle draws every n-th arrow.</summary>
     public const int DrawnArrowsMax = 600;
 
     private static readonly Vector3 ArrowScale = new(1.3f, 1.3f, 1f);
 
     /// <summary>The volleys' arrow: twelve vertices.</summary>
-    public static readonly Mesh ArrowMesh = MeshFactory.CreateVolleyArrow();
+    public static Mesh ArrowMesh => Shared.ArrowMesh;
 
     private InstanceSet m_White = null!;
     private InstanceSet m_Blue = null!;
@@ -27,8 +35,8 @@ public sealed partial class ArrowField : IInstanceSource
 
     private void InitDrawing()
     {
-        m_White = new InstanceSet(ArrowMesh, Dravik.Content.Shooting.ShootingLook.ArrowWhite, 256) { Layer = ShootingLayers.Arrows };
-        m_Blue = new InstanceSet(ArrowMesh, Dravik.Content.Shooting.ShootingLook.ArrowBlue, 512) { Layer = ShootingLayers.Arrows };
+        m_White = new InstanceSet(ArrowMesh, Dravik.Content.Shooting.ShootingPartsBuilder.ArrowWhite, 256) { Layer = ShootingLayers.Arrows };
+        m_Blue = new InstanceSet(ArrowMesh, Dravik.Content.Shooting.ShootingPartsBuilder.ArrowBlue, 512) { Layer = ShootingLayers.Arrows };
         var registry = RenderRegistry.For(m_Runtime);
         registry.InstanceSets.Add(m_White);
         registry.InstanceSets.Add(m_Blue);
