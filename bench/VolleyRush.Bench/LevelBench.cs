@@ -34,6 +34,7 @@ public static class LevelBench
         int allocatingFrames = 0;
         List<StageTimer> timers = new();
         int playingFor = 0;
+        using var probe = AllocProbe.FromEnvironment();
         while (reports.Finished.Count < levels && host.FrameCount < 60 * 60 * 30)
         {
             bool playing = GameManager.Instance != null && GameManager.Instance.m_State == GameManager.State.Playing;
@@ -45,9 +46,11 @@ public static class LevelBench
             }
             if (steadyFrames == 0) timers = StageTimer.WrapAll(host.Runtime);
             long before = GC.GetAllocatedBytesForCurrentThread();
+            if (probe is not null) probe.On = true;
             long start = Stopwatch.GetTimestamp();
             host.Step();
             steadyTicks += Stopwatch.GetTimestamp() - start;
+            if (probe is not null) probe.On = false;
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             steadyBytes += bytes;
             maxFrameBytes = Math.Max(maxFrameBytes, bytes);
@@ -62,6 +65,7 @@ public static class LevelBench
         Console.WriteLine($"  allocated        {(double)steadyBytes / Math.Max(1, steadyFrames),9:F1} bytes/frame on average; {allocatingFrames} frames allocated at all, the largest {maxFrameBytes} bytes");
         foreach (var timer in timers)
             if (timer.Ticks > 0) Console.WriteLine($"    stage {timer.Name,-22} {timer.Ticks * 1e6 / Stopwatch.Frequency / Math.Max(1, steadyFrames),7:F1} us/frame {(double)timer.Bytes / Math.Max(1, steadyFrames),7:F1} bytes/frame");
+        probe?.Print();
         try { Directory.Delete(data, true); } catch (IOException) { }
     }
 }

@@ -7,7 +7,7 @@ using VolleyRush.Bench.Physics;
 //   dotnet run -c Release --project bench/VolleyRush.Bench -- volley [seconds]
 //   dotnet run -c Release --project bench/VolleyRush.Bench -- level [levels]
 //   dotnet run -c Release --project bench/VolleyRush.Bench -- soak [levels]
-// With VR_ALLOC=1 the volley benchmark also counts its allocations by type.
+// With VR_ALLOC=1 the volley and level benchmarks also count their allocations by type.
 if (args.Length > 0 && args[0] == "volley")
 {
     double seconds = args.Length > 1 && double.TryParse(args[1], System.Globalization.CultureInfo.InvariantCulture, out var v) && v > 0 ? v : 60;

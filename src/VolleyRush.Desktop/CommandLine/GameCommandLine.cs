@@ -25,6 +25,7 @@ public static class GameCommandLine
     private static readonly Option<double?> FixedDt = Number("--fixed-dt", "Frame time in headless mode (default 1/60).");
     private static readonly Option<int?> Seed = WholeNumber("--seed", "Seed every random draw, so a run can be repeated exactly.", "-2147483648 to 2147483647");
     private static readonly Option<string?> Script = new("--script") { Description = "Play a file of timed taps, clicks, keys and screenshots in the window (for tests and demos).", HelpName = "FILE" };
+    private static readonly Option<string?> FrameTimes = new("--frame-times") { Description = "Write one line per window frame: its time and where it went, in milliseconds.", HelpName = "FILE" };
     private static readonly Option<bool> DrawShotsOnly = new("--draw-shots-only") { Description = "In the window, draw only the frames a screenshot needs (the script's screenshot steps, the last frame with --screenshot and --frames); the others are played undrawn, which is much faster on a software renderer (for tests)." };
     private static readonly Option<string?> Scene = new("--scene") { Description = "Open this scene instead of the game ('demo': the renderer's own demo).", HelpName = "NAME" };
     private static readonly Option<int?> Width = WholeNumber("--width", $"Window width in pixels (default {GameOptions.DefaultWidth}).", SideRange);
@@ -70,12 +71,48 @@ public static class GameCommandLine
         },
     };
 
+    /// <summary>What --help says above the options.</summary>
+    public static string HelpText => string.Join(Environment.NewLine,
+        "Volley Rush: steer the runner, shoot through walls and armies, upgrade your bow.",
+        "",
+        "Keys: Left/Right or A/D steer, Enter or Space press the highlighted button, Tab and the arrows move",
+        "the highlight, Esc pauses (and goes back in menus), F11 full screen. A gamepad steers with the stick",
+        "or d-pad, A presses, B goes back, Start pauses.",
+        "",
+        "A --script file has one step a line (blank lines and lines starting with # are skipped):",
+        "  FRAME tap X Y                  press and release the pointer at window pixels",
+        "  FRAME click NAME               tap the middle of the UI object NAME (or 'Debug: LABEL' on the debug panel)",
+        "  FRAME key KEY                  press and release a key (Space, Enter, Escape, Left, A, F1, ...)",
+        "  FRAME hold KEY FRAMES          hold a key down for FRAMES frames",
+        "  FRAME focus off|on             the window loses or regains the focus",
+        "  FRAME type TEXT                type text into the debug panel's field",
+        "  FRAME drag X0 Y0 X1 Y1 FRAMES  hold the pointer and move it evenly, then let go",
+        "  FRAME screenshot FILE.png      save that frame as a PNG",
+        "",
+        "Exit codes: 0 the run ended as asked; 1 it could not go on (no display, a data folder in use or not",
+        "writable, a screenshot that could not be written); 2 a bad command line (an unknown option, a bad value,",
+        "a missing or wrong file).",
+        "",
+        $"Data folder (save, logs, analytics, window settings): {DefaultDataFolderText()}, or --data-dir.");
+
+    private static string DefaultDataFolderText()
+    {
+        try
+        {
+            return VolleyRush.Engine.Hosting.DataFolder.Default();
+        }
+        catch (Exception ex) when (ex is InvalidOperationException or IOException or ArgumentException)
+        {
+            return "$XDG_DATA_HOME/volley-rush (~/.local/share/volley-rush)";
+        }
+    }
+
     public static ParseOutcome Parse(IReadOnlyList<string> args, TextWriter? helpOutput = null)
     {
-        var root = new RootCommand("Volley Rush: steer the runner, shoot through walls and armies, upgrade your bow.")
+        var root = new RootCommand(HelpText)
         {
             DataDir, RemoteConfig, Level, Headless, Autoplay, AutoplayBuy, Report, Levels, Frames, Seconds, Screenshot, FixedDt, Seed, Scene, Width, Height, Script,
-            DrawShotsOnly, Record, Replay, Speed, Watch, Content,
+            DrawShotsOnly, Record, Replay, Speed, Watch, Content, FrameTimes,
         };
         var result = root.Parse(args);
         if (result.Errors.Count > 0) return ParseOutcome.Fail(result.Errors[0].Message);
@@ -104,6 +141,7 @@ public static class GameCommandLine
             Seed = result.GetValue(Seed) ?? 1,
             Scene = result.GetValue(Scene),
             ScriptFile = result.GetValue(Script),
+            FrameTimesFile = result.GetValue(FrameTimes),
             DrawShotsOnly = result.GetValue(DrawShotsOnly),
             Width = result.GetValue(Width) ?? GameOptions.DefaultWidth,
             Height = result.GetValue(Height) ?? GameOptions.DefaultHeight,
@@ -112,6 +150,7 @@ public static class GameCommandLine
             Speed = result.GetValue(Speed) ?? 1,
             Watch = result.GetValue(Watch),
             ContentFolder = result.GetValue(Content),
+            KeptSizeWanted = result.GetValue(Width) is null && result.GetValue(Height) is null,
         };
         string? problem = Validate(options);
         return problem is null ? ParseOutcome.Run(options) : ParseOutcome.Fail(problem);
@@ -132,6 +171,8 @@ public static class GameCommandLine
         if (o.ScreenshotFile is { Length: 0 }) return "--screenshot needs a file name.";
         if (o.ScriptFile is { Length: 0 }) return "--script needs a file name.";
         if (o.ScriptFile is not null && o.Headless) return "--script drives the window; it cannot be used with --headless.";
+        if (o.FrameTimesFile is { Length: 0 }) return "--frame-times needs a file name.";
+        if (o.FrameTimesFile is not null && o.Headless) return "--frame-times times the window's frames; it cannot be used with --headless.";
         if (o.ScreenshotFile is { } shot && !shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return $"--screenshot writes a PNG file; give a name ending in .png, not '{shot}'.";
         if (o.DrawShotsOnly && o.Headless) return "--draw-shots-only is for the window; a headless run draws nothing anyway.";
         if (o.Scene is { Length: 0 }) return "--scene needs a scene name.";

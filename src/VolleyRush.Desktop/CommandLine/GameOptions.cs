@@ -19,6 +19,9 @@ public sealed record GameOptions
     public double? Seconds { get; init; }
     public string? ScreenshotFile { get; init; }
     public string? ScriptFile { get; init; }
+
+    /// <summary>Where the window writes one line of frame times per frame (--frame-times).</summary>
+    public string? FrameTimesFile { get; init; }
     public double FixedDeltaTime { get; init; } = 1.0 / 60.0;
     public int Seed { get; init; } = 1;
 
@@ -30,6 +33,9 @@ public sealed record GameOptions
 
     /// <summary>A scene to open instead of the game's start scene ("demo" is the renderer's own).</summary>
     public string? Scene { get; init; }
+
+    /// <summary>No --width or --height was given: the window opens at the size it was left at.</summary>
+    public bool KeptSizeWanted { get; init; }
 
     public int Width { get; init; } = DefaultWidth;
 

@@ -26,6 +26,11 @@ public static class GameLauncher
             errors.WriteLine("volley-rush: --screenshot needs the window (headless runs draw nothing); drop --headless. (see --help)");
             return GameCommandLine.UsageExitCode;
         }
+        if (PathChecks.Problem(options) is { } pathProblem)
+        {
+            errors.WriteLine($"volley-rush: {pathProblem} (see --help)");
+            return GameCommandLine.UsageExitCode;
+        }
         HeapSettings.Apply();
         return options.Headless ? HeadlessRun.Run(options, output, errors) : WindowRun.Run(options, output, errors);
     }

@@ -38,7 +38,8 @@ internal sealed class ReplaySession : IDisposable
             errors.WriteLine($"volley-rush: {problem}");
             return null;
         }
-        if (options.ReplayFile is not { } path) return new ReplaySession(options, null, null);
+        // A recorded window run steps by the fixed frame time (1/60 s unless given), as its playback will.
+        if (options.ReplayFile is not { } path) return new ReplaySession(options.RecordFile is null ? options : options with { FixedDeltaGiven = true }, null, null);
         ReplayFile file;
         try
         {
@@ -79,7 +80,8 @@ internal sealed class ReplaySession : IDisposable
     /// </summary>
     public IInputBackend? WrapDevices(EngineRuntime runtime, IInputBackend? devices)
     {
-        if (replay is not null) return playback = new InputPlayback(runtime, replay, new GameStateProbe());
+        var typed = Debug.TypedText.Of(runtime);
+        if (replay is not null) return playback = new InputPlayback(runtime, replay, new GameStateProbe(), typed);
         if (Options.RecordFile is not { } path) return devices;
         var header = new ReplayHeader
         {
@@ -93,7 +95,7 @@ internal sealed class ReplaySession : IDisposable
             Remote = Options.RemoteConfigFile is { } remote ? ReadIfThere(Path.GetFullPath(remote)) : null,
         };
         var writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read), new UTF8Encoding(false));
-        return recorder = new InputRecorder(runtime, devices, writer, header, new GameStateProbe());
+        return recorder = new InputRecorder(runtime, devices, writer, header, new GameStateProbe(), typed);
     }
 
     /// <summary>The run's exit code once it ended: a replay that differed fails with its one line.</summary>
@@ -145,7 +147,9 @@ internal sealed class ReplaySession : IDisposable
             string full = Path.GetFullPath(path);
             string? folder = Path.GetDirectoryName(full);
             if (folder is null || !Directory.Exists(folder)) return $"cannot write the replay '{path}': the folder '{folder}' does not exist.";
+            bool existed = File.Exists(full);
             using (new FileStream(full, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite)) { }
+            if (!existed) File.Delete(full);
             return null;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)

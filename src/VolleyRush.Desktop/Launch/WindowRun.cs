@@ -48,6 +48,7 @@ public static class WindowRun
         GameWindow? window = null;
         WindowFrame? frame = null;
         Watch.ContentWatcher? watcher = null;
+        FrameTimeRecorder? frameTimes = null;
         try
         {
             if (RunSetup.RegisterScenes(options) is { } usage)
@@ -55,20 +56,44 @@ public static class WindowRun
                 errors.WriteLine($"volley-rush: {usage} (see --help)");
                 return GameCommandLine.UsageExitCode;
             }
-            window = GameWindow.Open(options.Width, options.Height, out string? problem);
+            var kept = WindowSettings.Load(dataDir, out string? keptProblem);
+            if (keptProblem is not null) runtime.Log.Warning(keptProblem);
+            bool useKept = kept is not null && options.KeptSizeWanted;
+            window = useKept ? GameWindow.Open(kept!.Width, kept.Height, out string? problem) : GameWindow.Open(options.Width, options.Height, out problem);
             if (window is null) return Fail(errors, problem!);
+            if (useKept) window.Restore(kept!);
             frame = WindowFrame.Attach(runtime);
             // A script owns the input: the real mouse must not move the pointer between its taps.
             if (script is not null)
                 frame.PanelInput.Inner = new ScriptedInput(runtime, script, frame.Panel.CentreOf);
             AttachAudio(runtime);
+            if (kept is not null) AudioSystem.Of(runtime).MasterVolume = kept.Volume;
+            try
+            {
+                frameTimes = FrameTimeRecorder.Start(runtime, options.FrameTimesFile);
+            }
+            catch (IOException ex)
+            {
+                return Fail(errors, ex.Message);
+            }
+            // While frame times are recorded, each level's line carries its median and 99th percentile (subscribed
+            // before the lines are written). Without --frame-times the window's lines stay those of a headless run.
+            var recorder = frameTimes;
+            if (options.FrameTimesFile is not null)
+                Dravik.Managers.LevelReports.Of(runtime).LevelFinished += report => report.FrameMilliseconds = recorder.TakeLevelPercentiles();
             // The built-in player and a replay own the pointer: the real mouse must not move it under them.
             if (options.Autoplay) frame.WindowInput.ReadsPointer = false;
             frame.PanelInput.Inner = RunSetup.AttachDevices(runtime, frame.PanelInput.Inner, options, output, session);
             if (RunSetup.Start(runtime, options) is { } startProblem) return Fail(errors, startProblem);
             watcher = options.Watch ? Watch.ContentWatcher.Attach(runtime, frame.Atlas) : null;
-            string? shotProblem = Loop(runtime, window, frame, options, script);
+            string? shotProblem = Loop(runtime, window, frame, options, script, frameTimes);
             runtime.Quit();
+            // A run at a size of its own (a test, a screenshot) keeps the player's window as it was, but not the volume.
+            float volume = AudioSystem.Of(runtime).MasterVolume;
+            var keep = !options.KeptSizeWanted
+                ? (kept ?? new WindowSettings { Width = GameOptions.DefaultWidth, Height = GameOptions.DefaultHeight }) with { Volume = volume }
+                : window.Remember(kept, volume);
+            if (keep.Save(dataDir) is { } notSaved) runtime.Log.Warning(notSaved);
             return session.Finish(shotProblem is null ? 0 : Fail(errors, shotProblem), errors);
         }
         catch (InvalidOperationException ex) when (frame is null)
@@ -78,6 +103,7 @@ public static class WindowRun
         }
         finally
         {
+            frameTimes?.Dispose();
             watcher?.Dispose();
             runtime.Dispose();
             frame?.Dispose();
@@ -86,7 +112,7 @@ public static class WindowRun
     }
 
     // Runs frames until done; why the closing screenshot could not be written, or null.
-    private static string? Loop(EngineRuntime runtime, GameWindow window, WindowFrame frame, GameOptions options, InputScript? script)
+    private static string? Loop(EngineRuntime runtime, GameWindow window, WindowFrame frame, GameOptions options, InputScript? script, FrameTimeRecorder frameTimes)
     {
         using var signals = new QuitSignals(runtime);
         var shots = options.DrawShotsOnly ? ShotFrames(options, script) : null;
@@ -95,6 +121,7 @@ public static class WindowRun
         bool first = true;
         while (true)
         {
+            frameTimes.BeginFrame();
             window.BeginFrame(runtime);
             double now = watch.Elapsed.TotalSeconds;
             double real = first ? 1.0 / 60.0 : now - last;
@@ -113,8 +140,10 @@ public static class WindowRun
             done = done || window.CloseRequested;
             string? shotProblem = done && draw && options.ScreenshotFile is { } shot ? ScreenCapture.Save(shot) : null;
             if (draw && script is not null) SaveScriptShots(runtime, script);
+            frameTimes.BeginPresent();
             if (draw) Raylib.EndDrawing();
             else Raylib.PollInputEvents();
+            frameTimes.EndFrame();
             if (done) return shotProblem;
         }
     }

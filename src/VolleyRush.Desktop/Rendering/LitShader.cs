@@ -92,8 +92,53 @@ internal sealed unsafe class LitShader : IDisposable
             Raylib.SetShaderValue(shader, lit, flag, ShaderUniformDataType.Float);
             litNow = flag;
         }
-        fixed (Matrix4x4* transforms = packed) Raylib.DrawMeshInstanced(mesh, material, transforms, count);
+        if (mesh.VaoId == 0) fixed (Matrix4x4* transforms = packed) Raylib.DrawMeshInstanced(mesh, material, transforms, count);
+        else DrawFromInstanceBuffer(mesh, packed, count);
         if (bars) UnbindPercents(mesh.VaoId);
+    }
+
+    // One instance buffer for every draw, written at a moving offset (back to the start when full, by which time
+    // what was there has been drawn), instead of a buffer made, filled and freed by each call.
+    private uint instanceBuffer;
+    private int instanceCapacity;
+    private int instanceOffset;
+    private Matrix4x4[] staging = new Matrix4x4[256];
+    private const int MatrixBytes = 64;
+    private const int InstanceAttribute = 9;
+
+    private void DrawFromInstanceBuffer(RlMesh mesh, Matrix4x4[] packed, int count)
+    {
+        // Whatever Raylib has gathered in its own batch goes first, so the drawing order holds.
+        Rlgl.DrawRenderBatchActive();
+        if (count > instanceCapacity)
+        {
+            if (instanceBuffer != 0) Rlgl.UnloadVertexBuffer(instanceBuffer);
+            instanceCapacity = Math.Max(count, Math.Max(4096, instanceCapacity * 2));
+            instanceBuffer = Rlgl.LoadVertexBuffer(null, instanceCapacity * MatrixBytes, true);
+            instanceOffset = 0;
+        }
+        if (instanceOffset + count > instanceCapacity) instanceOffset = 0;
+        int offsetBytes = instanceOffset * MatrixBytes;
+        instanceOffset += count;
+        Rlgl.EnableShader(shader.Id);
+        Rlgl.EnableVertexArray(mesh.VaoId);
+        Rlgl.EnableVertexBuffer(instanceBuffer);
+        // Laid out the way Raylib's own instanced draw copies its matrices (each one's memory transposed).
+        if (staging.Length < count) staging = new Matrix4x4[Math.Max(count, staging.Length * 2)];
+        for (int i = 0; i < count; i++) staging[i] = Matrix4x4.Transpose(packed[i]);
+        fixed (Matrix4x4* data = staging) Rlgl.UpdateVertexBuffer(instanceBuffer, data, count * MatrixBytes, offsetBytes);
+        for (uint i = 0; i < 4; i++)
+        {
+            Rlgl.EnableVertexAttribute(InstanceAttribute + i);
+            Rlgl.SetVertexAttribute(InstanceAttribute + i, 4, GlFloat, false, MatrixBytes, offsetBytes + (int)i * 16);
+            Rlgl.SetVertexAttributeDivisor(InstanceAttribute + i, 1);
+        }
+        Rlgl.DisableVertexBuffer();
+        if (mesh.Indices != null) Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, count);
+        else Rlgl.DrawVertexArrayInstanced(0, mesh.VertexCount, count);
+        for (uint i = 0; i < 4; i++) Rlgl.DisableVertexAttribute(InstanceAttribute + i);
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
     }
 
     private void BindPercents(uint vao, float[] percents, int count)
@@ -134,6 +179,7 @@ internal sealed unsafe class LitShader : IDisposable
         material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
         Raylib.UnloadMaterial(material);
         if (percentBuffer != 0) Rlgl.UnloadVertexBuffer(percentBuffer);
+        if (instanceBuffer != 0) Rlgl.UnloadVertexBuffer(instanceBuffer);
         Raylib.UnloadShader(shader);
     }
 }

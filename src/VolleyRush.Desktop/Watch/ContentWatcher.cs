@@ -34,7 +34,16 @@ internal sealed class ContentWatcher : IFrameStage, IDisposable
         watcher.Changed += OnChange;
         watcher.Created += OnChange;
         watcher.Renamed += (_, e) => Note(e.FullPath);
-        watcher.EnableRaisingEvents = true;
+        try
+        {
+            watcher.EnableRaisingEvents = true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or PlatformNotSupportedException)
+        {
+            // Out of file watches, say: the game plays on without reloading.
+            runtime.Log.Warning($"Cannot watch '{watcher.Path}' ({ex.Message}); content changes need a restart of the game.");
+            return;
+        }
         runtime.AddStage(FrameStage.Input, this);
         runtime.Log.Info($"Watching '{watcher.Path}': a changed content file restarts the level with it.");
     }

@@ -29,8 +29,55 @@ internal sealed class GameWindow : IDisposable
             return null;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        SetIcon();
         Raylib.SetWindowMinSize(VolleyRush.Desktop.CommandLine.GameOptions.MinSide, VolleyRush.Desktop.CommandLine.GameOptions.MinSide);
         return new GameWindow();
+    }
+
+    private static unsafe void SetIcon()
+    {
+        const int size = 64;
+        byte[] pixels = IconPainter.Paint(size);
+        fixed (byte* data = pixels)
+        {
+            var image = new Image { Data = data, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            Raylib.SetWindowIcon(image);
+        }
+    }
+
+    /// <summary>Puts the window where it was and in full screen if it was; a place off every monitor is ignored.</summary>
+    public void Restore(WindowSettings settings)
+    {
+        if (settings.X is int x && settings.Y is int y && OnSomeMonitor(x, y)) Raylib.SetWindowPosition(x, y);
+        if (settings.FullScreen && !IsFullScreen) Raylib.ToggleBorderlessWindowed();
+    }
+
+    public bool IsFullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>The window as it is now; in full screen the windowed size and place it had before are kept.</summary>
+    public WindowSettings Remember(WindowSettings? before, float volume)
+    {
+        var place = Raylib.GetWindowPosition();
+        bool full = IsFullScreen;
+        return new WindowSettings
+        {
+            Width = full && before is not null ? before.Width : Raylib.GetScreenWidth(),
+            Height = full && before is not null ? before.Height : Raylib.GetScreenHeight(),
+            X = full ? before?.X : (int)place.X,
+            Y = full ? before?.Y : (int)place.Y,
+            FullScreen = full,
+            Volume = volume,
+        };
+    }
+
+    private static bool OnSomeMonitor(int x, int y)
+    {
+        for (int m = 0; m < Raylib.GetMonitorCount(); m++)
+        {
+            var at = Raylib.GetMonitorPosition(m);
+            if (x >= at.X - 100 && y >= at.Y - 100 && x < at.X + Raylib.GetMonitorWidth(m) - 50 && y < at.Y + Raylib.GetMonitorHeight(m) - 50) return true;
+        }
+        return false;
     }
 
     /// <summary>Once per frame before the engine runs: full-screen key, frame-rate target, screen size.</summary>

@@ -37,6 +37,7 @@ public sealed class AnimationSystem : IFrameStage
         float deltaTime = runtime.Clock.DeltaTime;
         int n = count; // animators enabled during the pass start next frame
         running = true;
+        viewKnown = false;
         try
         {
             for (int i = 0; i < n; i++)
@@ -45,7 +46,7 @@ public sealed class AnimationSystem : IFrameStage
                 if (animator is null) continue;
                 try
                 {
-                    animator.Evaluate(deltaTime);
+                    animator.Evaluate(deltaTime, animator.CullRadius <= 0f || InView(animator));
                 }
                 catch (Exception ex)
                 {
@@ -58,6 +59,22 @@ public sealed class AnimationSystem : IFrameStage
             running = false;
         }
         Compact();
+    }
+
+    private bool viewKnown;
+    private Rendering.Frustum? view;
+
+    // The main camera's view as the last frame left it (the camera moves after the animators), read once a frame.
+    private bool InView(Animator animator)
+    {
+        if (!viewKnown)
+        {
+            viewKnown = true;
+            view = Rendering.RenderRegistry.For(runtime).MainCamera is { } camera ? camera.GetFrustum() : null;
+        }
+        if (view is not { } frustum) return true;
+        float r = animator.CullRadius;
+        return frustum.Intersects(new Mathematics.Bounds(animator.Transform.Position, new System.Numerics.Vector3(2f * r)));
     }
 
     internal void Add(Animator animator)

@@ -83,7 +83,7 @@ public sealed partial class Animator
     }
 
     /// <summary>One frame: advance, take at most one transition, pose, then fire the events passed.</summary>
-    internal void Evaluate(float deltaTime)
+    internal void Evaluate(float deltaTime, bool seen = true)
     {
         var c = Compiled();
         if (c is null || currentState < 0) return;
@@ -99,7 +99,8 @@ public sealed partial class Animator
         }
         TryTransition(c, state, Normalized(state, from), Normalized(state, to));
         int switches = switchCount;
-        ApplyPose(c);
+        // Out of view, time, transitions and events go on; the pose is applied when it is seen again.
+        if (seen) ApplyPose(c);
         // The events of the state that played this frame, even if a transition has just left it.
         if (state.ClipIndex >= 0 && to > from) FireEvents(c.Clips[state.ClipIndex], from, to, switches);
     }

@@ -36,6 +36,12 @@ public sealed partial class Animator : Behaviour
     /// <summary>Multiplies the speed of every state; negative values count as zero.</summary>
     public float Speed { get; set; } = 1f;
 
+    /// <summary>
+    /// While a sphere of this radius round the animator lies outside the main camera's view, its pose is not
+    /// applied (time, transitions and clip events go on); 0, the default, always applies it.
+    /// </summary>
+    public float CullRadius { get; set; }
+
     /// <summary>True while the poses of two states blend.</summary>
     public bool IsInTransition => previousState >= 0;
 

@@ -38,7 +38,11 @@ public sealed partial class ColliderGrid
     private readonly List<int> oversize = new();
     private int stamp;
 
-    internal ColliderGrid() { }
+    // Every bucket is made with the grid, so movers entering new cells in play allocate nothing.
+    internal ColliderGrid()
+    {
+        for (int i = 0; i < BucketCount; i++) buckets[i] = new int[4];
+    }
 
     /// <summary>Colliders the grid holds.</summary>
     public int Count => idOf.Count;
@@ -127,7 +131,7 @@ public sealed partial class ColliderGrid
 
     private void AddToBucket(int b, int id)
     {
-        var list = buckets[b] ??= new int[4];
+        var list = buckets[b];
         int n = bucketCounts[b];
         // Cells that hash to one bucket would list an entry twice.
         for (int i = 0; i < n; i++) if (list[i] == id) return;

@@ -28,10 +28,11 @@ public sealed partial class PhysicsWorld
         {
             var rb = bodies[i];
             var h = rb.handle!;
-            TeleportIfMoved(rb);
+            bool moved = TeleportIfMoved(rb);
             if (rb.hasMoveTarget) h.Position = rb.moveTarget;
             if (rb.hasRotateTarget) h.Orientation = rb.rotateTarget;
-            if (rb.hasMoveTarget || rb.hasRotateTarget) treeDirty = true;
+            // Only what moved is refreshed in the tree, instead of the whole tree every step.
+            if (moved || rb.hasMoveTarget || rb.hasRotateTarget) RefreshInTree(rb);
             h.Velocity = Vector3.Zero;
             h.AngularVelocity = Vector3.Zero;
         }
@@ -91,16 +92,24 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
-    private void TeleportIfMoved(Rigidbody rb)
+    private bool TeleportIfMoved(Rigidbody rb)
     {
         var t = rb.Transform;
         Vector3 position = t.Position;
         Quaternion rotation = t.Rotation;
-        if (position == rb.seenPosition && rotation == rb.seenRotation) return;
+        if (position == rb.seenPosition && rotation == rb.seenRotation) return false;
         treeDirty = true;
         Teleport(rb.handle!, position, rotation);
         rb.seenPosition = position;
         rb.seenRotation = rotation;
+        return true;
+    }
+
+    private void RefreshInTree(Rigidbody rb)
+    {
+        var attached = rb.colliders;
+        for (int i = 0; i < attached.Count; i++)
+            if (attached[i].shape is { } shape) sim.DynamicTree.Update(shape);
     }
 
     // Each setter refreshes the body's broadphase box and drops its saved contacts, so set only what changed.

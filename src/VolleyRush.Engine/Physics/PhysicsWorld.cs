@@ -30,6 +30,10 @@ public sealed partial class PhysicsWorld : IFrameStage, IDisposable
             // kept awake (see Rigidbody.Configure), as a sleeping body would drop out of its trigger contacts.
             AllowDeactivation = true,
             Gravity = new Vector3(0f, -9.81f, 0f),
+            // The library numbers bodies and shapes from one counter for the whole process, and its regular
+            // solver's order follows those numbers: a level played after other worlds (an earlier level, a
+            // test, a reload) would tumble differently. This mode follows creation order only.
+            SolveMode = SolveMode.Deterministic,
         };
         sim.BroadPhaseFilter = new SolidPairFilter(this);
         Array.Fill(layerMatrix, -1);
@@ -125,7 +129,6 @@ public sealed partial class PhysicsWorld : IFrameStage, IDisposable
             // simulation step costs tens of microseconds even for an empty world, and the refresh is skipped
             // too when nothing in the tree moved.
             SyncKinematicOnly();
-            if (treeDirty) sim.DynamicTree.Update(false, deltaTime);
             treeDirty = false;
         }
         SyncAfterStep();

@@ -14,11 +14,14 @@ public sealed class InputPlayback : IInputBackend
     private readonly EngineRuntime runtime;
     private readonly ReplayFile replay;
     private readonly IReplayStateProbe? probe;
+    private readonly ITypedInput? typed;
     private int nextEvent;
     private int nextSample;
 
-    public InputPlayback(EngineRuntime runtime, ReplayFile replay, IReplayStateProbe? probe)
+    /// <param name="typed">Where typed characters go; none to drop them.</param>
+    public InputPlayback(EngineRuntime runtime, ReplayFile replay, IReplayStateProbe? probe, ITypedInput? typed = null)
     {
+        this.typed = typed;
         this.runtime = runtime;
         this.replay = replay;
         this.probe = probe;
@@ -73,7 +76,7 @@ public sealed class InputPlayback : IInputBackend
         return false;
     }
 
-    private static void Apply(InputState state, in ReplayEvent e)
+    private void Apply(InputState state, in ReplayEvent e)
     {
         switch (e.Kind)
         {
@@ -86,6 +89,7 @@ public sealed class InputPlayback : IInputBackend
             case ReplayEventKind.TouchDown: state.SetTouch(e.Code, new Vector2(e.X, e.Y), true); break;
             case ReplayEventKind.TouchUp: state.SetTouch(e.Code, new Vector2(e.X, e.Y), false); break;
             case ReplayEventKind.ReleaseAll: state.ReleaseAll(); break;
+            case ReplayEventKind.Typed: typed?.Add((char)e.Code); break;
         }
     }
 }

@@ -16,6 +16,8 @@ public sealed class InputRecorder : IInputBackend, IDisposable
     private readonly EngineRuntime runtime;
     private readonly IInputBackend? inner;
     private readonly IReplayStateProbe? probe;
+    private readonly ITypedInput? typed;
+    private int typedBefore;
     private readonly int framesPerSecond;
     private readonly ReplayLineWriter line = new();
     private readonly bool[] keysBefore = new bool[(int)Key.Count];
@@ -24,8 +26,10 @@ public sealed class InputRecorder : IInputBackend, IDisposable
     private readonly Vector2[] touchAtBefore = new Vector2[TrackedTouches];
     private TextWriter? writer;
 
-    public InputRecorder(EngineRuntime runtime, IInputBackend? inner, TextWriter writer, ReplayHeader header, IReplayStateProbe? probe)
+    /// <param name="typed">Typed characters to record beside the input state; none to leave them out.</param>
+    public InputRecorder(EngineRuntime runtime, IInputBackend? inner, TextWriter writer, ReplayHeader header, IReplayStateProbe? probe, ITypedInput? typed = null)
     {
+        this.typed = typed;
         this.runtime = runtime;
         this.inner = inner;
         this.writer = writer;
@@ -75,6 +79,7 @@ public sealed class InputRecorder : IInputBackend, IDisposable
             touchAtBefore[t.Id] = t.Position;
         }
         pointerBefore = state.PointerPosition;
+        typedBefore = typed?.PendingLength ?? 0;
     }
 
     private Vector2 pointerBefore;
@@ -99,6 +104,8 @@ public sealed class InputRecorder : IInputBackend, IDisposable
         }
         if (state.ScrollDelta != 0f) Event(frame, ReplayEventKind.Scroll).Float(state.ScrollDelta).WriteTo(w);
         for (int i = 0; i < state.TouchCount; i++) WriteTouch(frame, state.GetTouch(i));
+        if (typed is null) return;
+        for (int i = typedBefore; i < typed.PendingLength; i++) Event(frame, ReplayEventKind.Typed).Int(typed.PendingAt(i)).WriteTo(w);
     }
 
     // A change of held state is one event; a press and release inside one frame (or the other way) are two.

@@ -5,7 +5,7 @@ namespace VolleyRush.Engine.Replays;
 // The words of the file: event codes and key and button names, made once so writing a line allocates nothing.
 internal static class ReplayCodes
 {
-    public static readonly string[] Events = ["pm", "bd", "bu", "kd", "ku", "sc", "td", "tu", "ra"];
+    public static readonly string[] Events = ["pm", "bd", "bu", "kd", "ku", "sc", "td", "tu", "ra", "tx"];
 
     public static readonly string[] Keys = Enum.GetNames<Key>();
 

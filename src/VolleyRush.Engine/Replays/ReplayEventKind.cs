@@ -21,4 +21,6 @@ public enum ReplayEventKind
     TouchUp,
     /// <summary>"ra": everything was let go at once (the window lost focus).</summary>
     ReleaseAll,
+    /// <summary>"tx CODE": a character was typed (its UTF-16 code), for text fields.</summary>
+    Typed,
 }

@@ -109,6 +109,11 @@ public sealed class ReplayFile
                 int id = lines.Int(w[2], "a touch id");
                 if (id < 0) throw lines.Fault("a touch id is 0 or more");
                 return new ReplayEvent(frame, kind, id, lines.Float(w[3]), lines.Float(w[4]));
+            case ReplayEventKind.Typed:
+                Count(1);
+                int code = lines.Int(w[2], "a character code");
+                if (code is < 1 or > char.MaxValue) throw lines.Fault($"a character code is 1 to {(int)char.MaxValue}");
+                return new ReplayEvent(frame, kind, code);
             default:
                 Count(0);
                 return new ReplayEvent(frame, kind);

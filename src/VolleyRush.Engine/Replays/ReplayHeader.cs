@@ -11,6 +11,9 @@ public sealed record ReplayHeader
 {
     public const string Magic = "volley-rush replay 1";
 
+    /// <summary>The screen sizes a replay may ask for, as the command line allows them.</summary>
+    public const int MinSide = 64, MaxSide = 16384;
+
     public required string Version { get; init; }
 
     /// <summary>The 1-based level the command line asked for; null when the run started where the save left off.</summary>
@@ -55,12 +58,14 @@ public sealed record ReplayHeader
         string version = lines.Value("version");
         string levelText = lines.Value("level");
         int? level = levelText == "saved" ? null : lines.Int(levelText, "a level number or 'saved'");
+        if (level is < 1) throw lines.Fault("a level number is 1 or more");
         int seed = lines.Int(lines.Value("seed"), "a whole number");
         double dt = lines.Double(lines.Value("fixed-dt"));
         if (!(dt > 0 && dt <= 1)) throw lines.Fault("the frame time must be more than 0 and at most 1 second");
         string[] screen = lines.Value("screen").Split(' ');
         if (screen.Length != 2) throw lines.Fault("expected 'screen WIDTH HEIGHT'");
         int width = lines.Int(screen[0], "a width in pixels"), height = lines.Int(screen[1], "a height in pixels");
+        if (width is < MinSide or > MaxSide || height is < MinSide or > MaxSide) throw lines.Fault($"the screen must be {MinSide} to {MaxSide} pixels a side");
         string? save = Unquote(lines, lines.Value("save"));
         string? remote = Unquote(lines, lines.Value("remote"));
         if (lines.Next() != "events") throw lines.Fault("expected 'events'");

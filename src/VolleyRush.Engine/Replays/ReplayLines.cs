@@ -44,10 +44,10 @@ internal sealed class ReplayLines
         long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long value) ? value : throw Fault($"expected a whole number, not '{text}'");
 
     public float Float(string text) =>
-        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float value) ? value : throw Fault($"expected a number, not '{text}'");
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float value) && float.IsFinite(value) ? value : throw Fault($"expected a finite number, not '{text}'");
 
     public double Double(string text) =>
-        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double value) ? value : throw Fault($"expected a number, not '{text}'");
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double value) && double.IsFinite(value) ? value : throw Fault($"expected a finite number, not '{text}'");
 
     public FormatException Fault(string what) => new($"{file} line {index}: {what}.");
 }

@@ -4,7 +4,9 @@ using VolleyRush.Engine.Data;
 namespace Dravik.Core.Data;
 
 // Imported inside the namespace: from here, a plain "Utilities" would name the namespace Dravik.Core.Utilities.
+#pragma warning disable IDE0065
 using Dravik.Core.Utilities;
+#pragma warning restore IDE0065
 
 /// <summary>A whole number with its short text ("1.5K"), split into the number part and the suffix letter.</summary>
 [Serializable]

@@ -1,3 +1,5 @@
+using VolleyRush.Engine.Data;
+
 namespace Dravik.Content;
 
 /// <summary>
@@ -13,8 +15,8 @@ public interface IContentFiles
     string LevelPath(string _levelName);
 
     /// <summary>
-    /// Reads a designer record in one strict pass; every key must be one of its fields and every value inside its
-    /// range. Field types may name the record type of values whose type depends on another key.
+    /// Reads a designer record in one pass: every key must be one of its fields and every value inside its
+    /// range; <paramref name="_fieldTypes"/> may give the types of fields the record leaves open.
     /// </summary>
-    T Read<T>(string _relativePath, VolleyRush.Engine.Data.IJsonFieldTypes? _fieldTypes = null) where T : class;
+    T Read<T>(string _relativePath, IJsonFieldTypes? _fieldTypes = null) where T : class;
 }

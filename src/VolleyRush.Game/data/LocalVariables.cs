@@ -1,8 +1,7 @@
 using VolleyRush.Engine.Data;
+using Dravik.Core.Utilities;
 
 namespace Dravik.Data;
-
-using Dravik.Core.Utilities;
 
 /// <summary>Local tuning that never comes from the remote service, and the money charts of this run.</summary>
 public class LocalVariables : SingletonScriptableObject<LocalVariables>

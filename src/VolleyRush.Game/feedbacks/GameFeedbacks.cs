@@ -74,6 +74,15 @@ public static class GameFeedbacks
         return Ready(player);
     }
 
+    /// <summary>A tap that cannot be had (too dear): the thud's sound and a light haptic; the shake is the target's own.</summary>
+    public static FeedbackPlayer Denied(GameObject _target)
+    {
+        var player = Holder(_target, "Denied");
+        Sound(player, GameSounds.Current.Thud, 0.7f);
+        Haptic(player, DravikFeedbackHaptics.HapticTypes.Warning);
+        return Ready(player);
+    }
+
     /// <summary>A heavy break (an ending row, a wall's last board): a thud, a squash and a longer shake of the level's camera.</summary>
     public static FeedbackPlayer Crash(GameObject _target)
     {

@@ -1,10 +1,9 @@
 using Dravik.Data.Remote;
 using VolleyRush.Engine.Hosting;
 using VolleyRush.Engine.Timing;
+using Dravik.Core.Utilities;
 
 namespace Dravik.Managers;
-
-using Dravik.Core.Utilities;
 
 /// <summary>Holds the ads switch and times the rate-us prompt by seconds of play.</summary>
 public class AdsManager : SingletonComponent<AdsManager>

@@ -6,10 +6,9 @@ using VolleyRush.Engine.Hosting;
 using VolleyRush.Engine.Rendering;
 using VolleyRush.Engine.Timing;
 using LoopState = Dravik.Core.LevelLoop.State;
+using Dravik.Core.Utilities;
 
 namespace Dravik.Managers;
-
-using Dravik.Core.Utilities;
 
 /// <summary>
 /// Starts the game and drives it: loads the progress, settles the remote parameters, builds the level

@@ -3,10 +3,9 @@ using Dravik.Data.Remote;
 using VolleyRush.Engine.Hosting;
 using VolleyRush.Engine.Objects;
 using VolleyRush.Engine.Scenes;
+using Dravik.Core.Utilities;
 
 namespace Dravik.Managers;
-
-using Dravik.Core.Utilities;
 
 /// <summary>Switches the debug tools, sheds load when memory runs low, and restarts the game at a level.</summary>
 public class PerformanceManager : SingletonComponent<PerformanceManager>

@@ -1,6 +1,6 @@
-namespace Dravik.Managers;
-
 using Dravik.Core.Utilities;
+
+namespace Dravik.Managers;
 
 /// <summary>Announces tutorial hints on the bus; designer-bound controls call it.</summary>
 public class TutorialManager : SingletonComponent<TutorialManager>

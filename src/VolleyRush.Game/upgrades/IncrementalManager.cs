@@ -2,11 +2,10 @@ using Dravik.Core;
 using Dravik.Data.Local;
 using Dravik.Data.Remote;
 using VolleyRush.Engine.Hosting;
-
-namespace Dravik.IncrementalIdle;
-
 using Dravik.Core.Utilities;
 using SavedProperty = Dravik.Data.Local.IncrementalProperty;
+
+namespace Dravik.IncrementalIdle;
 
 /// <summary>
 /// Binds the upgrade tables (remote data) to the levels the player reached (save data), finds properties

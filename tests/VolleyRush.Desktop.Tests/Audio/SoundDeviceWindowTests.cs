@@ -55,9 +55,9 @@ public class SoundDeviceWindowTests : IDisposable
         GameProcess.Result run = null!;
         double peak = sink.RecordPeak(Path.Combine(folder, "level.wav"), () =>
             // Drawn (in a small window, cheap on a software renderer) so frames keep to the display's 60 a second
-            // and the sounds play out; at 1/30 s a frame the level takes half its time. With sound on, its first
+            // and the sounds play out; at 1/20 s a frame the level takes a third of its time. With sound on, its first
             // ten seconds are enough to show the level's sounds reach the device.
-            run = GameProcess.RunWindowedWith(sink.Environment, true, ["--autoplay", "--fixed-dt", "0.0333333", "--width", "90", "--height", "160",
+            run = GameProcess.RunWindowedWith(sink.Environment, true, ["--autoplay", "--fixed-dt", "0.05", "--width", "90", "--height", "160",
                 "--data-dir", data, .. soundOn ? new[] { "--seconds", "10" } : ["--levels", "1"]]));
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");

@@ -51,6 +51,7 @@ public class GameCommandLineTests
     [InlineData("--width 4294967360", "--width must be 64 to 16384 pixels, not 4294967360.")]
     [InlineData("--screenshot shot.jpg", "--screenshot writes a PNG file")]
     [InlineData("--headless --screenshot shot.png", "--screenshot needs the window")]
+    [InlineData("--headless --frame-times times.txt", "--frame-times times the window's frames")]
     [InlineData("--autoplay --autoplay-buy all", "--autoplay-buy must be one of none, cheapest, damage-first, not 'all'.")]
     [InlineData("--levels 3 --report out", "--report writes the report of a headless run of N levels")]
     [InlineData("--headless --report out", "--report writes the report of a headless run of N levels")]

@@ -123,4 +123,64 @@ public class ReplayTests : IDisposable
         Assert.Contains("played to its end", played.Errors);
         Assert.Equal("{}", File.ReadAllText(Path.Combine(data, "data.json")));
     }
+
+    [Fact]
+    public async Task A_killed_run_leaves_a_replay_up_to_its_last_second_that_plays_back()
+    {
+        string replay = runs.Path("killed.replay");
+        var start = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (string a in new[] { Path.Combine(AppContext.BaseDirectory, "VolleyRush.dll"), "--headless", "--autoplay", "--seed", "2",
+            "--fixed-dt", "0.05", "--seconds", "1000000", "--data-dir", runs.Path("data"), "--record", replay })
+            start.ArgumentList.Add(a);
+        using var process = System.Diagnostics.Process.Start(start)!;
+        var errors = process.StandardError.ReadToEndAsync();
+        var output = process.StandardOutput.ReadToEndAsync();
+        for (int i = 0; i < 600 && SecondsIn(replay) < 20; i++) await Task.Delay(50);
+        process.Kill();
+        Assert.True(process.WaitForExit(30_000), "the run did not die");
+        await errors;
+        await output;
+
+        var file = ReplayFile.Load(replay);
+        Assert.Null(file.EndFrame);
+        Assert.True(file.Samples.Count >= 20, $"only {file.Samples.Count} seconds were left");
+        var played = runs.Headless("--headless", "--replay", replay);
+        Assert.True(played.ExitCode == 0, played.Errors);
+        Assert.Contains($"{file.Samples.Count} of {file.Samples.Count} recorded seconds matched", played.Errors);
+    }
+
+    private static int SecondsIn(string replay)
+    {
+        if (!File.Exists(replay)) return 0;
+        using var stream = new FileStream(replay, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        return new StreamReader(stream).ReadToEnd().Split('\n').Count(l => l.Contains(" h ", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("not a replay\n", "line 1: expected 'volley-rush replay 1' (is this a replay file?).")]
+    [InlineData("volley-rush replay 1\nversion V\nlevel saved\nseed 1\nfixed-dt 0\n", "line 5: the frame time must be more than 0 and at most 1 second.")]
+    [InlineData("volley-rush replay 1\nversion V\nlevel 0\n", "line 3: a level number is 1 or more.")]
+    [InlineData("volley-rush replay 1\nversion V\nlevel saved\nseed 1\nfixed-dt 0.02\nscreen 540 0\n", "line 6: the screen must be 64 to 16384 pixels a side.")]
+    [InlineData("volley-rush replay 1\nversion V\nlevel saved\nseed 1\nfixed-dt 0.02\nscreen 540 960\nsave none\nremote none\nevents\n12 zz 1\n", "line 10: unknown event 'zz'")]
+    [InlineData("volley-rush replay 1\nversion V\nlevel saved\nseed 1\nfixed-dt 0.02\nscreen 540 960\nsave none\nremote none\nevents\n12 pm NaN 3\n", "line 10: expected a finite number, not 'NaN'.")]
+    [InlineData("volley-rush replay 1\nversion V\nlevel saved\nseed 1\nfixed-dt 0.02\nscreen 540 960\nsave none\nremote none\nevents\n12 kd NoSuchKey\n", "line 10: expected a key, not 'NoSuchKey'.")]
+    public void A_file_that_is_no_good_replay_is_refused_in_one_line_naming_the_line(string text, string fault)
+    {
+        string replay = runs.Path("bad.replay");
+        File.WriteAllText(replay, text);
+        var played = runs.Headless("--headless", "--replay", replay);
+        Assert.Equal(1, played.ExitCode);
+        string line = Assert.Single(played.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith($"volley-rush: {replay} {fault}", line);
+    }
+
+    [Fact]
+    public void A_record_file_that_cannot_be_written_is_refused_before_the_run()
+    {
+        string replay = runs.Path("no-such-folder/run.replay");
+        var run = runs.Headless("--headless", "--frames", "5", "--data-dir", runs.Path("data"), "--record", replay);
+        Assert.Equal(1, run.ExitCode);
+        Assert.Equal($"volley-rush: cannot write the replay '{replay}': the folder '{Path.GetDirectoryName(replay)}' does not exist.", run.Errors.Trim());
+        Assert.False(Directory.Exists(runs.Path("data")), "the run started anyway");
+    }
 }

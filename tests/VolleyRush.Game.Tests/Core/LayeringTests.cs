@@ -21,9 +21,9 @@ public class LayeringTests
     private static readonly Dictionary<string, string[]> SharedSurface = new()
     {
         ["gameplay/interactables"] = [],
-        ["gameplay/shooting"] = ["Bullet", "ArrowTargets", "ShootData", "RunnerShooterController", "BackPouchs", "ShootingLook", "BaseShooter", "ShooterTemplate", "IArrowTarget", "ArrowHit"],
+        ["gameplay/shooting"] = ["Bullet", "IArrowTarget", "ArrowHit", "ArrowTargets", "ShootData", "RunnerShooterController", "BackPouchs", "ShootingPartsBuilder", "BaseShooter", "ShooterBuilder"],
         // Every track object acts on the runner: pads change its speed, obstacles knock it back.
-        ["gameplay/runner"] = ["Runner"],
+        ["gameplay/runner"] = ["Runner", "BaseModifier", "SpeedModifier", "JumpModifier", "FlyModifier", "ModifierParameters"],
     };
 
     /// <summary>Uses that stay although they cross the rules, each with its reason.</summary>
@@ -32,16 +32,14 @@ public class LayeringTests
         ("gameplay/interactables", "Bullet", "the damage call hands the target the arrow that hit it"),
         ("gameplay/interactables", "RunnerShooterController", "the runner lookup hands track objects the runner's shooting stats"),
         ("gameplay/interactables", "Runner", "the runner lookup and the level manager hand track objects the runner"),
-        ("gameplay/obstacles", "PickupTemplates", "the hat an obstacle drops carries the pickups' coin"),
-        ("gameplay/obstacles", "HatDropLook", "the hat an obstacle drops carries the pickups' coin"),
-        ("gameplay/interactables", "CollectibleMoney", "the hat drop pays the dropped coin at once"),
+        ("gameplay/obstacles", "PickupBuilder", "the hat an obstacle drops carries the pickups' coin"),
+        ("gameplay/obstacles", "HatDropBuilder", "the hat an obstacle drops carries the pickups' coin"),
         // Features the design builds on each other: a gate lock is an obstacle; a wall fills its reward pouch.
         ("gameplay/gates", "Obstacle", "the gate lock is an obstacle on a gate"),
-        ("gameplay/rewards", "WallTemplate", "the reward line stands at the height of the wall's pouch"),
-        ("gameplay/targets", "PouchTemplate", "a wall carries its reward pouch"),
+        ("gameplay/ending", "ObstacleBuilder", "the ending's rows of blocks are hexagon obstacles"),
+        ("gameplay/rewards", "WallBuilder", "the reward line stands at the height of the wall's pouch"),
+        ("gameplay/targets", "PouchBuilder", "a wall carries its reward pouch"),
         ("gameplay/targets", "RewardPouch", "a board fills the wall's reward pouch"),
-        ("gameplay/shooting", "PouchConveyorBuilder", "the shooter's rig carries the pouch conveyor"),
-        ("gameplay/ending", "ObstacleTemplates", "the ending's rows before the tiles are rows of obstacles"),
     ];
 
     [Fact]

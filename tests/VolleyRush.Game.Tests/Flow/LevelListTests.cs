@@ -11,6 +11,9 @@ public sealed class LevelListTests : GameTest
     private GameManager NewGameManager()
     {
         _ = Assets;
+        // The loop's arithmetic below is worked out for a ten-level order.
+        var order = RemoteVariables.Instance.m_LevelOrderData.m_LevelList;
+        order.RemoveRange(10, order.Count - 10);
         return Spawn<GameManager>("GameManager");
     }
 

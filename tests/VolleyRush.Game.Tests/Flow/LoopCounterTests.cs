@@ -24,6 +24,7 @@ public sealed class LoopCounterTests : GameTest
     [Fact]
     public void CompletingLevelIndex9_SetsTheCounter_AndTheEndEventsCarryOldAndNewIndex()
     {
+        UseTenLevelOrder();
         File.WriteAllText(SavePath, "{\"m_CurrentLevelIndex\":9}");
         StartGame();
         var events = RecordEvents();

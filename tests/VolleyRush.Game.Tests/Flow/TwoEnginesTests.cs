@@ -80,7 +80,7 @@ public sealed class TwoEnginesTests
         Assert.True(finished, "engine " + seed + " never finished its level");
         var warnings = host.Runtime.Log.Recent.Where(m => m.Level == LogLevel.Warning).Select(m => m.Text).ToList();
         return new Held(GameManager.Instance, PlayerData.Instance, LevelManager.Instance, DebugOptions.Current, GameSounds.Current,
-            TrackLook.Post, ShootingLook.ArrowBlue, Dravik.Game.ArrowField.ArrowMesh, TargetLook.HitTick, FigureModel.Controller,
+            TrackPartsBuilder.Post, ShootingPartsBuilder.ArrowBlue, Dravik.Game.ArrowField.ArrowMesh, TargetPartsBuilder.HitTick, FigureBuilder.Controller,
             reports.Finished[0], warnings);
     }
 }

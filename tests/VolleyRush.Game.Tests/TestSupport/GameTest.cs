@@ -28,6 +28,13 @@ public abstract class GameTest : EngineTest
     /// <summary>Reads the content from another folder (call before anything reads it).</summary>
     protected void UseContent(string folder) => GameContent.Of(Host.Runtime).Folder = folder;
 
+    /// <summary>The first ten shipped levels as the level order: for tests of the loop's arithmetic on a ten-level order.</summary>
+    protected static readonly string TenLevelOrder =
+        "{\"m_LevelList\":[" + string.Join(",", Enumerable.Range(1, 10).Select(i => "\"Level_" + i.ToString("00") + "\"")) + "]}";
+
+    /// <summary>Plays the first ten shipped levels as the level order (set before the game starts).</summary>
+    protected void UseTenLevelOrder() => VolleyRush.Engine.Services.RemoteConfig.Of(Host.Runtime).Set("LevelOrder", TenLevelOrder);
+
     /// <summary>Registers the game's scenes and loads the start scene, as the desktop app does.</summary>
     protected void StartGame()
     {

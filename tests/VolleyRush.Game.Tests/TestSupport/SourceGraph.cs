@@ -43,6 +43,10 @@ public sealed partial class SourceGraph
     [GeneratedRegex(@"(?<!\bnew|\bis|\bas|\breturn|\bcase|\bin|\bout|\bthrow)[\w>\]?]\s+$")]
     private static partial Regex TypeBefore();
 
+    // A constant or field of the file's own that shares a type's name ("const int ArrowHit = 9").
+    [GeneratedRegex(@"\b(?:const|readonly)\s+[\w<>\[\]?,.]+\s+([A-Z]\w*)\s*=")]
+    private static partial Regex OwnConstant();
+
     public SourceGraph(string _sourceRoot)
     {
         var texts = new Dictionary<string, string>();
@@ -72,6 +76,7 @@ public sealed partial class SourceGraph
         {
             string from = FolderOf(file);
             var named = new HashSet<string>();
+            var own = OwnConstant().Matches(text).Select(m => m.Groups[1].Value).ToHashSet();
             foreach (Match m in Name().Matches(text))
             {
                 var parts = (m.Groups[1].Value + m.Groups[2].Value).Split('.');
@@ -87,6 +92,7 @@ public sealed partial class SourceGraph
                     if (AssignedAfter().IsMatch(after)) continue;
                     if (MemberDeclarationAfter().IsMatch(after) && TypeBefore().IsMatch(text[Math.Max(0, m.Index - 40)..m.Index])) continue;
                 }
+                if (first == 0 && own.Contains(parts[0])) continue;
                 named.Add(parts[first]);
             }
             foreach (string type in named)

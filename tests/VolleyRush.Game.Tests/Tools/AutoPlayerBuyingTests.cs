@@ -26,10 +26,12 @@ public class AutoPlayerBuyingTests : RunnerTest
         StartWithCoins(2, 300, BuyPolicy.Cheapest);
         RunUntilState(GameManager.State.Playing, 60 * 30);
 
-        // Range costs 80, 105 then 135: the cheapest twice, bought with taps on its card (the card reports each).
-        Assert.Equal((2, 0, 0, 0), (LevelOf("Range"), LevelOf("Damage"), LevelOf("FireRate"), LevelOf("ArrowCount")));
+        // Range costs 80 then 105, the first arrow 100: each bought with a tap on its card (the card reports it),
+        // cheapest first, then 15 coins buy nothing more.
+        Assert.Equal((2, 0, 0, 1), (LevelOf("Range"), LevelOf("Damage"), LevelOf("FireRate"), LevelOf("ArrowCount")));
         Assert.Equal(2, AnalyticsRecords.Count(r => r.Name == "upgrade_Range"));
-        Assert.Equal(300 - 80 - 105, Assets.PlayerData.m_Data.m_Currencies.m_Coin.m_Value);
+        Assert.Equal(1, AnalyticsRecords.Count(r => r.Name == "upgrade_ArrowCount"));
+        Assert.Equal(300 - 80 - 100 - 105, Assets.PlayerData.m_Data.m_Currencies.m_Coin.m_Value);
     }
 
     [Theory]
@@ -37,6 +39,7 @@ public class AutoPlayerBuyingTests : RunnerTest
     [InlineData(BuyPolicy.DamageFirst, 3, 0)]
     public void APolicy_DecidesWhatIsBought(string policy, int damage, int range)
     {
+        // Damage costs 180, 230, then 295.
         StartWithCoins(2, 720, policy);
         RunUntilState(GameManager.State.Playing, 60 * 30);
 

@@ -51,4 +51,12 @@ public class AutoPlayerTests : RunnerTest
         Assert.Equal("{\"level\":3,\"name\":\"Level_03\",\"result\":\"failed\",\"seconds\":12.346,\"distance\":80.5,\"coins\":12,\"met\":{\"gates\":4,\"finish\":1}}",
             report.ToJsonLine());
     }
+
+    [Fact]
+    public void AReportLine_FromTheWindow_CarriesTheLevelsFrameTimes()
+    {
+        var report = new LevelReport { Level = 1, Name = "Level_01", Result = "completed", Met = [new("finish", 1)] };
+        report.FrameMilliseconds = (8.25, 16.6666);
+        Assert.EndsWith(",\"met\":{\"finish\":1},\"frame_ms\":{\"p50\":8.25,\"p99\":16.667}}", report.ToJsonLine());
+    }
 }

@@ -22,7 +22,7 @@ public sealed class DebugShortcutTests : ScreenTest
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void S_FreezesTheRunner_AndA_AddsCoins_OnlyInDebugMode(bool debug)
+    public void KeyS_FreezesTheRunner_AndKeyA_AddsCoins_OnlyInDebugMode(bool debug)
     {
         StartAtTapToPlay(debug);
         Tap(Find(TapToPlayScreen.Instance, "Content/PlayBtn"));

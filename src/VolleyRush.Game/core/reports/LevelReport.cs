@@ -19,6 +19,9 @@ public sealed record LevelReport
     /// <summary>Counts of what the runner met, by kind ("gates", "coins", "finish", ...), in the order first met.</summary>
     public IReadOnlyList<KeyValuePair<string, int>> Met { get; init; } = [];
 
+    /// <summary>The median and 99th-percentile frame time of the level in milliseconds, when it ran in a window.</summary>
+    public (double P50, double P99)? FrameMilliseconds { get; set; }
+
     /// <summary>The tuning figures; lines without them (reports made by hand) leave them out.</summary>
     public LevelTuning? Tuning { get; init; }
 
@@ -40,6 +43,9 @@ public sealed record LevelReport
         }
         text.Append('}');
         Tuning?.AppendJson(text);
+        if (FrameMilliseconds is { } frame)
+            text.Append(",\"frame_ms\":{\"p50\":").Append(frame.P50.ToString("0.###", CultureInfo.InvariantCulture))
+                .Append(",\"p99\":").Append(frame.P99.ToString("0.###", CultureInfo.InvariantCulture)).Append('}');
         return text.Append('}').ToString();
     }
 

@@ -108,6 +108,7 @@ internal static class UiFactory
     public static CoreButton Button(Transform _parent, string _name, string _label, Color _face, Color _base,
         Vector2 _size, string? _icon = null, float _fontSize = UiStyle.MediumFont)
     {
+        _face = UiContrast.ReadableFace(_face);
         var root = Rect(_name, _parent, _size);
         var baseImage = Panel(root, "Base", _base, Vector2.Zero, UiStyle.Radius);
         Stretch(baseImage.RectTransform!);
@@ -126,7 +127,8 @@ internal static class UiFactory
             Anchor(icon.RectTransform!, new Vector2(0f, 0.5f), new Vector2(iconSize, iconSize), new Vector2(_size.Y * 0.3f, 0f));
             textLeft = _size.Y * 0.3f + iconSize;
         }
-        var label = Label(face.RectTransform, "Label", _label, _fontSize, UiStyle.White);
+        // White where it reads on the face, dark ink on the bright ones.
+        var label = Label(face.RectTransform, "Label", _label, _fontSize, UiContrast.TextOn(_face));
         label.RectTransform!.SetLayout(Vector2.Zero, Vector2.One, Center, Vector2.Zero, Vector2.Zero);
         label.RectTransform.OffsetMin = new Vector2(textLeft, 0f);
 

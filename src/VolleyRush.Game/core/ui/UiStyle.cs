@@ -19,6 +19,7 @@ internal static class UiStyle
     public static readonly Color GoldDark = new(0.80f, 0.52f, 0.06f, 1f);
     public static readonly Color Orange = new(1f, 0.55f, 0.20f, 1f);
     public static readonly Color Red = new(0.90f, 0.27f, 0.29f, 1f);
+    public static readonly Color RedLight = new(1f, 0.50f, 0.50f, 1f);
     public static readonly Color RedDark = new(0.62f, 0.13f, 0.16f, 1f);
     public static readonly Color Sky = new(0.30f, 0.66f, 0.98f, 1f);
     public static readonly Color SkyDark = new(0.14f, 0.40f, 0.72f, 1f);
@@ -53,6 +54,8 @@ internal static class UiStyle
     public const float MediumFont = 60f;
     public const float BodyFont = 46f;
     public const float SmallFont = 36f;
+    /// <summary>No text is smaller: a third of it (a 360-wide window) is still 12 pixels.</summary>
+    public const float SmallestFont = 36f;
 
     // Motion.
     public const float FadeIn = 0.25f;

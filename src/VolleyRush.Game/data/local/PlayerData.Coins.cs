@@ -1,10 +1,9 @@
 using Dravik.Managers;
 using VolleyRush.Engine.Objects;
 using VolleyRush.Engine.Services;
+using Dravik.Core.Utilities;
 
 namespace Dravik.Data.Local;
-
-using Dravik.Core.Utilities;
 
 // Every coin change goes through here, so each one reaches analytics with the balance after it.
 public partial class PlayerData

@@ -1,10 +1,9 @@
 using Dravik.Core;
 using VolleyRush.Engine.Data;
 using VolleyRush.Engine.Hosting;
+using Dravik.Core.Utilities;
 
 namespace Dravik.Data.Local;
-
-using Dravik.Core.Utilities;
 
 /// <summary>
 /// Holds the player's progress and keeps it in "/data.json" in the persistent data folder. Code reaches

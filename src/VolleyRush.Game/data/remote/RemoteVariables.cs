@@ -7,10 +7,9 @@ using VolleyRush.Engine.Data;
 using VolleyRush.Engine.Hosting;
 using VolleyRush.Engine.Scenes;
 using VolleyRush.Engine.Services;
+using Dravik.Core.Utilities;
 
 namespace Dravik.Data.Remote;
-
-using Dravik.Core.Utilities;
 
 /// <summary>
 /// The tuning records in force: the asset's own until start-up asks the remote service, whose texts then

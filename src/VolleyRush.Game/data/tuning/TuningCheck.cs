@@ -8,7 +8,8 @@ namespace Dravik.Core.Data;
 /// <summary>
 /// Checks every value of a tuning record and the records inside it: numbers must be finite, enums one of
 /// their names, fields marked with <see cref="TuningRangeAttribute"/> inside their range (each item of a list
-/// of numbers or vectors too), and lists marked with <see cref="TuningCountAttribute"/> of a size inside theirs.
+/// of numbers or vectors too), lists marked with <see cref="TuningCountAttribute"/> of a size inside theirs, and
+/// texts and enums marked with <see cref="TuningNamesAttribute"/> one of those names.
 /// </summary>
 public static class TuningCheck
 {
@@ -57,6 +58,8 @@ public static class TuningCheck
     // What the field expects, when its value is not that; null when it is fine.
     private static string? Fault(FieldInfo field, object value)
     {
+        if (field.GetCustomAttribute<TuningNamesAttribute>() is { } names && value is string or Enum && !names.Contains(value.ToString()))
+            return names.Describe();
         var range = field.GetCustomAttribute<TuningRangeAttribute>();
         switch (value)
         {
@@ -86,7 +89,8 @@ public static class TuningCheck
     {
         Vector2 v => "{\"x\":" + Show(v.X) + ",\"y\":" + Show(v.Y) + "}",
         Vector3 v => "{\"x\":" + Show(v.X) + ",\"y\":" + Show(v.Y) + ",\"z\":" + Show(v.Z) + "}",
-        Enum e => Convert.ToInt64(e, CultureInfo.InvariantCulture).ToString(CultureInfo.InvariantCulture),
+        Enum e => Enum.IsDefined(e.GetType(), e) ? e.ToString() : Convert.ToInt64(e, CultureInfo.InvariantCulture).ToString(CultureInfo.InvariantCulture),
+        string text => "\"" + text + "\"",
         IFormattable f => f.ToString(null, CultureInfo.InvariantCulture),
         _ => value.ToString() ?? "",
     };

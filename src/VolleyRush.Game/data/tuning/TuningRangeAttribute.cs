@@ -21,15 +21,21 @@ public sealed class TuningRangeAttribute : Attribute
     /// <summary>What the number counts ("seconds"), for messages.</summary>
     public string Unit { get; }
 
-    /// <summary>Whether <see cref="Min"/> itself is refused (a speed must be more than 0, say).</summary>
-    public bool MinExclusive { get; init; }
+    /// <summary>The value must lie above <see cref="Min"/>, not on it (a rate of 0 would keep a ramp running for ever).</summary>
+    public bool AboveMin { get; set; }
 
-    public bool Contains(double _value) => (MinExclusive ? _value > Min : _value >= Min) && _value <= Max;
+    /// <summary>The same as <see cref="AboveMin"/>, under the name the remote checks use.</summary>
+    public bool MinExclusive { get => AboveMin; init => AboveMin = value; }
 
     /// <summary>What is expected of a value that is not contained: the range, and that the minimum itself is out when it is.</summary>
-    public string DescribeFor(double _value) => MinExclusive && _value == Min ? Describe() + ", more than " + Number(Min) : Describe();
+    public string DescribeFor(double _value) => Expected is null && AboveMin && _value == Min ? Describe() + ", more than " + Number(Min) : Describe();
 
-    public string Describe() => Number(Min) + " to " + Number(Max) + (Unit.Length > 0 ? " " + Unit : "");
+    /// <summary>What the message says was expected, where the plain range reads less well ("a rate above 0 per second").</summary>
+    public string? Expected { get; set; }
+
+    public bool Contains(double _value) => (AboveMin ? _value > Min : _value >= Min) && _value <= Max;
+
+    public string Describe() => Expected ?? Number(Min) + " to " + Number(Max) + (Unit.Length > 0 ? " " + Unit : "");
 
     private static string Number(double value) => value.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture);
 }

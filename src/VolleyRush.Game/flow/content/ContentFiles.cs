@@ -7,30 +7,8 @@ namespace Dravik.Content;
 /// Every designer file of a content folder, each read once and checked whole (its own values, then the rules
 /// across files): what start-up makes the data assets from. A fault is a <see cref="ContentException"/>.
 /// </summary>
-internal sealed class ContentFiles
+internal sealed record ContentFiles(SettingsFile Settings, Parameters Parameters, IncrementalData Incremental, LevelOrderData LevelOrder, ShopFile Shop, LevelLoopFile Loop)
 {
-    private ContentFiles(SettingsFile settings, Parameters parameters, IncrementalData incremental, LevelOrderData levelOrder, ShopFile shop, LevelLoopFile loop)
-    {
-        Settings = settings;
-        Parameters = parameters;
-        Incremental = incremental;
-        LevelOrder = levelOrder;
-        Shop = shop;
-        Loop = loop;
-    }
-
-    public SettingsFile Settings { get; }
-
-    public Parameters Parameters { get; }
-
-    public IncrementalData Incremental { get; }
-
-    public LevelOrderData LevelOrder { get; }
-
-    public ShopFile Shop { get; }
-
-    public LevelLoopFile Loop { get; }
-
     public static ContentFiles ReadAll(GameContent _content)
     {
         var settings = _content.Read<SettingsFile>(GameContent.SettingsFile);

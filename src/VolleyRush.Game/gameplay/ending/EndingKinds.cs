@@ -1,4 +1,3 @@
-using Dravik.Core.Data;
 using Dravik.Content.Targets;
 
 namespace Dravik.Content.Track;
@@ -11,7 +10,7 @@ public static class EndingKinds
 
     public static void Register(TrackObjectCatalogue _catalogue)
     {
-        _catalogue.Register<FinishLineSettings>(FinishLine, FinishLinePiece.Build);
-        _catalogue.Register<EndingSettings>(Ending, (context, settings) => EndingTemplate.Build(context.Parent, settings, context.HalfWidth));
+        _catalogue.Register<FinishLineSettings>(FinishLine, FinishLineBuilder.Build);
+        _catalogue.Register<EndingSettings>(Ending, (context, settings) => EndingBuilder.Build(context.Parent, settings, context.HalfWidth));
     }
 }

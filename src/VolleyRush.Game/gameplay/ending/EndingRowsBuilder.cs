@@ -39,7 +39,7 @@ public static class EndingRowsBuilder
         var block = new ObstacleSettings { m_Width = 1.9f, m_Health = 1 };
         preset.EndingObjects.Add(new BaseEndingObject
         {
-            ObjectPrefab = new Template("Ending Block", () => ObstacleTemplates.Hexagon(context, block)),
+            ObjectPrefab = new Template("Ending Block", () => ObstacleBuilder.Hexagon(context, block)),
             ObjectPerRow = BlocksPerRow,
             DistanceBetweenObjects = BlockSpacing,
             Frequency = 1,

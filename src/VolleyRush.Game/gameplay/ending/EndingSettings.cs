@@ -1,4 +1,5 @@
 using Dravik.Core.Data;
+
 namespace Dravik.Content.Targets;
 
 /// <summary>The ending in a level file: the finish line and the row of multiplier tiles after it.</summary>

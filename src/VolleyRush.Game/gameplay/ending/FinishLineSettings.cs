@@ -1,4 +1,5 @@
 using Dravik.Core.Data;
+
 namespace Dravik.Content.Track;
 
 /// <summary>The values of a "FinishLine" entry.</summary>

@@ -1,4 +1,5 @@
 using Dravik.Core.Data;
+
 namespace Dravik.Content;
 
 /// <summary>The ending ground after the finish line: its length, rows of ending objects and platforms.</summary>
@@ -12,10 +13,10 @@ public class LevelEnding
     [TuningRange(0, 50)]
     public int m_ObjectRowCount;
 
-    [TuningRange(0.5, 50)]
+    [TuningRange(1, 50)]
     public float m_DistanceBetweenPlatforms = 4f;
 
-    [TuningRange(0, 1000000)]
+    [TuningRange(1, 99999)]
     public float m_StartHealth = 100f;
 
     [TuningRange(0, 1000000)]

@@ -1,4 +1,3 @@
-using Dravik.Core.Data;
 namespace Dravik.Content.Track;
 
 /// <summary>The gate kinds a level file may place: sister pairs, single stat gates and the special gate.</summary>
@@ -10,8 +9,8 @@ public static class GateKinds
 
     public static void Register(TrackObjectCatalogue _catalogue)
     {
-        _catalogue.Register<GatePairSettings>(GatePair, GateTemplates.Pair, s => s.Check());
-        _catalogue.Register<GateSettings>(Gate, GateTemplates.Single);
-        _catalogue.Register<SpecialGateSettings>(SpecialGate, SpecialGateTemplate.Build);
+        _catalogue.Register<GatePairSettings>(GatePair, GateBuilder.Pair);
+        _catalogue.Register<GateSettings>(Gate, GateBuilder.Single);
+        _catalogue.Register<SpecialGateSettings>(SpecialGate, SpecialGateBuilder.Build);
     }
 }

@@ -1,4 +1,5 @@
 using Dravik.Core.Data;
+
 namespace Dravik.Content.Track;
 
 /// <summary>A level file's values for two sister gates side by side: the runner gets only the one it takes.</summary>
@@ -11,9 +12,4 @@ public class GatePairSettings
     /// <summary>How far each gate's centre lies from the pair's centre.</summary>
     [TuningRange(1.7, 6)]
     public float m_Offset = 2f;
-
-    public string? Check() =>
-        m_Left is null ? "key 'm_Left' must be a gate"
-        : m_Right is null ? "key 'm_Right' must be a gate"
-        : null;
 }

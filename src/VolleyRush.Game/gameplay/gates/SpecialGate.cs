@@ -1,3 +1,4 @@
+using Dravik.Game;
 using Dravik.Core;
 using System.Globalization;
 using System.Numerics;

@@ -1,4 +1,5 @@
 using Dravik.Core.Data;
+
 namespace Dravik.Content.Track;
 
 /// <summary>A level file's values for a levelled reward gate.</summary>

@@ -1,10 +1,9 @@
 using VolleyRush.Engine.Cameras;
 using VolleyRush.Engine.Objects;
 using VolleyRush.Engine.Rendering;
+using Dravik.Core.Utilities;
 
 namespace Dravik.Managers;
-
-using Dravik.Core.Utilities;
 
 /// <summary>
 /// The manager of one level scene: gameplay reaches the level's runner through it, pools put their copies

@@ -14,7 +14,7 @@ namespace Dravik.Content.Track;
 /// </summary>
 public static class EnvironmentPlacer
 {
-    public static void PlaceAll(Generator _generator, LevelFile _level, RandomSource _random)
+    public static void PlaceAll(Generator _generator, LevelFile _level, RandomSource _random, IReadOnlyList<VolleyRush.Engine.Splines.PathInput>? _branches = null)
     {
         var settings = _level.m_Environment;
         if (settings.m_TotalEnvironmentSpot == 0 || settings.m_Prefabs.Count == 0) return;
@@ -40,14 +40,31 @@ public static class EnvironmentPlacer
             float x = side * (edge + _random.Range(data.m_PlacementOffsetX.X, data.m_PlacementOffsetX.Y));
             // Pieces stand on the ground, which lies at the underside of the track's slab.
             float y = _random.Range(data.m_PlacementOffsetY.X, data.m_PlacementOffsetY.Y) - _level.m_Track.m_PlatformSize.Y;
-            var piece = EngineObject.Instantiate(order[i % order.Count], container.Transform);
             var right = Vector3.Transform(Vector3.UnitX, spot.Rotation);
-            piece.Transform.Position = spot.Position + right * x + Vector3.UnitY * y;
-            piece.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, _random.Range(0f, MathF.Tau));
+            var position = spot.Position + right * x + Vector3.UnitY * y;
+            var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, _random.Range(0f, MathF.Tau));
             float scale = _random.Range(0.8f, 1.3f);
+            // Nothing grows on a branch of the track; the draws are made all the same, so the rest stays put.
+            if (OnABranch(position, _branches, edge + 1.5f)) continue;
+            var piece = EngineObject.Instantiate(order[i % order.Count], container.Transform);
+            piece.Transform.Position = position;
+            piece.Transform.Rotation = turn;
             piece.Transform.LocalScale = new Vector3(scale);
             _generator.m_SpawnedEnvironments.Add(piece);
         }
         MeshCombiner.Combine(container);
+    }
+
+    private static bool OnABranch(Vector3 _position, IReadOnlyList<VolleyRush.Engine.Splines.PathInput>? _branches, float _clearance)
+    {
+        if (_branches is null) return false;
+        foreach (var branch in _branches)
+        {
+            if (branch.Spline is not { } spline) continue;
+            spline.NearestParameter(_position, out var nearest, VolleyRush.Engine.Objects.Space.World);
+            var apart = new Vector2(nearest.X - _position.X, nearest.Z - _position.Z);
+            if (apart.Length() < _clearance) return true;
+        }
+        return false;
     }
 }

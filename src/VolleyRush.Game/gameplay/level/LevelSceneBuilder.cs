@@ -17,13 +17,12 @@ namespace Dravik.Content;
 internal static class LevelSceneBuilder
 {
     /// <summary>Builds the level of a file already read, so a bad file fails the load before any object exists.</summary>
-    public static void Build(LevelFile _level)
+    public static void Build(LevelFile level)
     {
-        var level = _level;
         var manager = new GameObject("LevelManager").AddComponent<LevelManager>();
         manager.m_PoolObjectsContainer = PrimitiveParts.Child(manager.Transform, "PoolObjects").Transform;
         manager.m_VerticalFog = PrimitiveParts.Child(manager.Transform, "VerticalFog");
-        LevelLook.Apply(manager);
+        LevelLookBuilder.Apply(manager);
 
         var random = new RandomSource(level.m_Seed);
         var trackRoot = new GameObject("Track");
@@ -68,9 +67,9 @@ internal static class LevelSceneBuilder
         if (level.m_Finish.Settings is Dravik.Content.Targets.EndingSettings tiles && finishGroup.GetComponentInChildren<Dravik.RunnerGenerator.Ending.RunnerEndingGenerator>() is { } ending)
             EndingRowsBuilder.Build(ending, level.m_Ending, tiles, context.HalfWidth);
         GroundBuilder.Build(trackRoot.Transform, level.m_Track);
-        EnvironmentPlacer.PlaceAll(generator, level, random);
+        EnvironmentPlacer.PlaceAll(generator, level, random, branches);
 
-        manager.m_Runner = RunnerTemplate.Build(null, spline, level.m_Runner);
+        manager.m_Runner = RunnerBuilder.Build(null, spline, level.m_Runner);
     }
 
     /// <summary>The finish's distance along the track: its own, or the end less the ending ground.</summary>

@@ -30,10 +30,20 @@ public class RunnerDifficultyData : ScriptableObject
     public virtual List<RunnerObjectGroup> GetGroupList(RandomSource _random)
     {
         if (m_PlacementOrder == PlacementOrder.Ordered) return m_OrderedGroup;
-        var list = new List<RunnerObjectGroup>();
-        for (int i = 0; i < m_EasyGroupRate; i++) list.AddRange(m_EasyGroups);
-        for (int i = 0; i < m_MediumGroupRate; i++) list.AddRange(m_MediumGroups);
-        for (int i = 0; i < m_HardGroupRate; i++) list.AddRange(m_HardGroups);
+        return RandomPool(m_EasyGroups, m_EasyGroupRate, m_MediumGroups, m_MediumGroupRate, m_HardGroups, m_HardGroupRate, _random);
+    }
+
+    /// <summary>
+    /// The random order of any lists: easy ones <paramref name="_easyRate"/> times, then medium, then hard,
+    /// shuffled with <paramref name="_random"/>. The same lengths and seed always give the same order, so a
+    /// level generator can foresee what the level's build will place.
+    /// </summary>
+    public static List<T> RandomPool<T>(IReadOnlyList<T> _easy, int _easyRate, IReadOnlyList<T> _medium, int _mediumRate, IReadOnlyList<T> _hard, int _hardRate, RandomSource _random)
+    {
+        var list = new List<T>();
+        for (int i = 0; i < _easyRate; i++) list.AddRange(_easy);
+        for (int i = 0; i < _mediumRate; i++) list.AddRange(_medium);
+        for (int i = 0; i < _hardRate; i++) list.AddRange(_hard);
         Utilities.Shuffle(list, _random);
         return list;
     }

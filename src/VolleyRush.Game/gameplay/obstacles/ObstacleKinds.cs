@@ -10,9 +10,9 @@ public static class ObstacleKinds
 
     public static void Register(TrackObjectCatalogue _catalogue)
     {
-        _catalogue.Register<ObstacleSettings>(Barrier, ObstacleTemplates.Block, s => s.Check());
-        _catalogue.Register<ObstacleSettings>(Hexagon, ObstacleTemplates.Hexagon, s => s.Check());
-        _catalogue.Register<ObstacleSettings>(Enemy, ObstacleTemplates.Enemy, s => s.Check());
-        _catalogue.Register<GapSettings>(Gap, GapTemplate.Build, s => s.Check());
+        _catalogue.Register<ObstacleSettings>(Barrier, ObstacleBuilder.Block);
+        _catalogue.Register<ObstacleSettings>(Hexagon, ObstacleBuilder.Hexagon);
+        _catalogue.Register<ObstacleSettings>(Enemy, ObstacleBuilder.Enemy);
+        _catalogue.Register<GapSettings>(Gap, GapBuilder.Build);
     }
 }

@@ -16,12 +16,14 @@ public class ObstacleSettings
     public int m_Health = 6;
 
     /// <summary>Enemies: standing or aiming.</summary>
+    [TuningNames(nameof(ObstacleEnemy.Type.Standing), nameof(ObstacleEnemy.Type.Aiming))]
     public ObstacleEnemy.Type m_Pose = ObstacleEnemy.Type.Standing;
 
     /// <summary>
     /// How hits count: Health takes each arrow's damage off m_Health; HitCount breaks after m_Health hits
     /// whatever the damage (its health label scales with the damage and fire-rate upgrades).
     /// </summary>
+    [TuningNames(nameof(ModuleDamageable.HealthType.Health), nameof(ModuleDamageable.HealthType.HitCount))]
     public ModuleDamageable.HealthType m_HealthType = ModuleDamageable.HealthType.Health;
 
     /// <summary>Carries a coin (the hat).</summary>
@@ -31,13 +33,8 @@ public class ObstacleSettings
     public ModuleDropHat.DropType m_HatDrop = ModuleDropHat.DropType.AfterBroke;
 
     /// <summary>None, MoveForward or MoveVertical (a sway across the track).</summary>
+    [TuningNames("None", "MoveForward", "MoveVertical")]
     public string m_Movement = "None";
 
     public ModuleMovement.StartType m_MovementStart = ModuleMovement.StartType.Enable;
-
-    public string? Check() =>
-        m_HealthType == ModuleDamageable.HealthType.Infinity ? "key 'm_HealthType' must be Health or HitCount (an m_Health of 0 makes it unbreakable)"
-        : m_Pose == ObstacleEnemy.Type.Death ? "key 'm_Pose' must be Standing or Aiming"
-        : m_Movement is not ("None" or "MoveForward" or "MoveVertical") ? "key 'm_Movement' must be None, MoveForward or MoveVertical, not '" + m_Movement + "'"
-        : null;
 }

@@ -7,7 +7,7 @@ using VolleyRush.Engine.Physics;
 namespace Dravik.RunnerGenerator;
 
 /// <summary>A coin pickup: the runner takes it, or it pays by itself after a hat drop. It pays at most once.</summary>
-public class CollectibleMoney : Collectible
+public class CollectibleMoney : Collectible, IAutoPaid
 {
     public const string MoneyProperty = "Money";
     public const string ContactSource = "interacted_collectible";

@@ -1,4 +1,3 @@
-using Dravik.Core.Data;
 namespace Dravik.Content.Track;
 
 /// <summary>The pickups a level file may place: coin rows and soldier cards.</summary>
@@ -9,7 +8,7 @@ public static class PickupKinds
 
     public static void Register(TrackObjectCatalogue _catalogue)
     {
-        _catalogue.Register<CoinRowSettings>(Coins, PickupTemplates.CoinRow);
-        _catalogue.Register<SoldierCardSettings>(SoldierCard, PickupTemplates.SoldierCard);
+        _catalogue.Register<CoinRowSettings>(Coins, PickupBuilder.CoinRow);
+        _catalogue.Register<SoldierCardSettings>(SoldierCard, PickupBuilder.SoldierCard);
     }
 }

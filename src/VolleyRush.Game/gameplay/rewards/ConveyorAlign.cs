@@ -1,6 +1,8 @@
 using System.Numerics;
 using VolleyRush.Engine.Objects;
 
+namespace Dravik.Content.Targets;
+
 /// <summary>
 /// Keeps the conveyor and parking area on the fixed line the pouches fly to: world x of the conveyor's head,
 /// running along world z, whichever way the track turns where the area was placed.

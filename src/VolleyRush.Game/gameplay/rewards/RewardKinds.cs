@@ -1,4 +1,3 @@
-using Dravik.Core.Data;
 using Dravik.Content.Targets;
 
 namespace Dravik.Content.Track;
@@ -10,5 +9,5 @@ public static class RewardKinds
 
     public static void Register(TrackObjectCatalogue _catalogue) =>
         _catalogue.Register<SimulationSettings>(RewardArea,
-            (context, settings) => SimulationTemplate.Build(context.Parent, settings, context.HalfWidth).GameObject);
+            (context, settings) => SimulationBuilder.Build(context.Parent, settings, context.HalfWidth).GameObject);
 }

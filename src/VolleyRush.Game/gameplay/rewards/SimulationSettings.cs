@@ -1,11 +1,12 @@
 using Dravik.Core.Data;
+
 namespace Dravik.Content.Targets;
 
 /// <summary>Settings of the reward area: the conveyor back to the walls, the parking slots and the gate ahead.</summary>
 public sealed class SimulationSettings
 {
     /// <summary>How far back along the track the conveyor reaches (it must pass every wall that feeds it).</summary>
-    [TuningRange(1, ContentLimits.MaxTrackLength)]
+    [TuningRange(1, TrackLimits.MaxTrackLength)]
     public float m_ConveyorLength = 60f;
 
     [TuningRange(1, 32)]

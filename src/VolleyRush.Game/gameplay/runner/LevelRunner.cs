@@ -1,4 +1,5 @@
 using Dravik.Core.Data;
+
 namespace Dravik.Content;
 
 /// <summary>The runner's settings in a level file.</summary>
@@ -10,7 +11,7 @@ public class LevelRunner
     public float m_OffsetY;
 
     /// <summary>Where on the track the runner stands at the start, as a distance.</summary>
-    [TuningRange(0, ContentLimits.MaxTrackLength)]
+    [TuningRange(0, TrackLimits.MaxTrackLength)]
     public float m_OffsetZ = 2f;
 
     /// <summary>Which control point the runner takes at every junction (0 stays on the main track).</summary>

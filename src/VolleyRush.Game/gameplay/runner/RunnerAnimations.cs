@@ -43,11 +43,11 @@ public static class RunnerAnimations
     private static AnimationClip Idle()
     {
         var clip = new AnimationClip("Idle", 1.2f, loop: true);
-        clip.SetCurve(ArcherModel.Hips, AnimatedProperty.PositionY, Wave(1.2f, ArcherModel.HipHeight, ArcherModel.HipHeight - 0.03f));
-        clip.SetCurve(ArcherModel.ArmLeft, AnimatedProperty.RotationX, Wave(1.2f, -8f, -4f));
-        clip.SetCurve(ArcherModel.ArmRight, AnimatedProperty.RotationX, Wave(1.2f, 4f, 8f));
-        clip.SetCurve(ArcherModel.LegLeft, AnimatedProperty.RotationX, AnimationCurve.Constant(0f, 1.2f, 0f));
-        clip.SetCurve(ArcherModel.LegRight, AnimatedProperty.RotationX, AnimationCurve.Constant(0f, 1.2f, 0f));
+        clip.SetCurve(ArcherBuilder.Hips, AnimatedProperty.PositionY, Wave(1.2f, ArcherBuilder.HipHeight, ArcherBuilder.HipHeight - 0.03f));
+        clip.SetCurve(ArcherBuilder.ArmLeft, AnimatedProperty.RotationX, Wave(1.2f, -8f, -4f));
+        clip.SetCurve(ArcherBuilder.ArmRight, AnimatedProperty.RotationX, Wave(1.2f, 4f, 8f));
+        clip.SetCurve(ArcherBuilder.LegLeft, AnimatedProperty.RotationX, AnimationCurve.Constant(0f, 1.2f, 0f));
+        clip.SetCurve(ArcherBuilder.LegRight, AnimatedProperty.RotationX, AnimationCurve.Constant(0f, 1.2f, 0f));
         return clip;
     }
 
@@ -55,43 +55,43 @@ public static class RunnerAnimations
     {
         float t = RunCycleSeconds;
         var clip = new AnimationClip("Run", t, loop: true);
-        clip.SetCurve(ArcherModel.LegLeft, AnimatedProperty.RotationX, Swing(t, 38f));
-        clip.SetCurve(ArcherModel.LegRight, AnimatedProperty.RotationX, Swing(t, -38f));
-        clip.SetCurve(ArcherModel.ArmLeft, AnimatedProperty.RotationX, Swing(t, -30f));
-        clip.SetCurve(ArcherModel.ArmRight, AnimatedProperty.RotationX, Swing(t, 30f));
+        clip.SetCurve(ArcherBuilder.LegLeft, AnimatedProperty.RotationX, Swing(t, 38f));
+        clip.SetCurve(ArcherBuilder.LegRight, AnimatedProperty.RotationX, Swing(t, -38f));
+        clip.SetCurve(ArcherBuilder.ArmLeft, AnimatedProperty.RotationX, Swing(t, -30f));
+        clip.SetCurve(ArcherBuilder.ArmRight, AnimatedProperty.RotationX, Swing(t, 30f));
         // Two bobs a cycle: the body is highest as each leg passes under it.
-        clip.SetCurve(ArcherModel.Hips, AnimatedProperty.PositionY, new AnimationCurve(
-            new Keyframe(0f, ArcherModel.HipHeight), new Keyframe(t * 0.25f, ArcherModel.HipHeight + 0.08f), new Keyframe(t * 0.5f, ArcherModel.HipHeight),
-            new Keyframe(t * 0.75f, ArcherModel.HipHeight + 0.08f), new Keyframe(t, ArcherModel.HipHeight)));
-        clip.SetCurve(ArcherModel.Hips, AnimatedProperty.RotationX, AnimationCurve.Constant(0f, t, 8f));
+        clip.SetCurve(ArcherBuilder.Hips, AnimatedProperty.PositionY, new AnimationCurve(
+            new Keyframe(0f, ArcherBuilder.HipHeight), new Keyframe(t * 0.25f, ArcherBuilder.HipHeight + 0.08f), new Keyframe(t * 0.5f, ArcherBuilder.HipHeight),
+            new Keyframe(t * 0.75f, ArcherBuilder.HipHeight + 0.08f), new Keyframe(t, ArcherBuilder.HipHeight)));
+        clip.SetCurve(ArcherBuilder.Hips, AnimatedProperty.RotationX, AnimationCurve.Constant(0f, t, 8f));
         return clip;
     }
 
     private static AnimationClip Jump()
     {
         var clip = new AnimationClip("Jump", 0.3f);
-        clip.SetCurve(ArcherModel.LegLeft, AnimatedProperty.RotationX, AnimationCurve.EaseInOut(0f, 0f, 0.3f, -55f));
-        clip.SetCurve(ArcherModel.LegRight, AnimatedProperty.RotationX, AnimationCurve.EaseInOut(0f, 0f, 0.3f, 25f));
-        clip.SetCurve(ArcherModel.ArmLeft, AnimatedProperty.RotationX, AnimationCurve.EaseInOut(0f, 0f, 0.3f, -70f));
-        clip.SetCurve(ArcherModel.ArmRight, AnimatedProperty.RotationX, AnimationCurve.EaseInOut(0f, 0f, 0.3f, -120f));
-        clip.SetCurve(ArcherModel.Hips, AnimatedProperty.PositionY, AnimationCurve.Constant(0f, 0.3f, ArcherModel.HipHeight));
+        clip.SetCurve(ArcherBuilder.LegLeft, AnimatedProperty.RotationX, AnimationCurve.EaseInOut(0f, 0f, 0.3f, -55f));
+        clip.SetCurve(ArcherBuilder.LegRight, AnimatedProperty.RotationX, AnimationCurve.EaseInOut(0f, 0f, 0.3f, 25f));
+        clip.SetCurve(ArcherBuilder.ArmLeft, AnimatedProperty.RotationX, AnimationCurve.EaseInOut(0f, 0f, 0.3f, -70f));
+        clip.SetCurve(ArcherBuilder.ArmRight, AnimatedProperty.RotationX, AnimationCurve.EaseInOut(0f, 0f, 0.3f, -120f));
+        clip.SetCurve(ArcherBuilder.Hips, AnimatedProperty.PositionY, AnimationCurve.Constant(0f, 0.3f, ArcherBuilder.HipHeight));
         return clip;
     }
 
     private static AnimationClip Death()
     {
         var clip = new AnimationClip("Death", 0.6f);
-        clip.SetCurve(ArcherModel.Hips, AnimatedProperty.RotationX, AnimationCurve.EaseInOut(0f, 0f, 0.6f, -75f));
-        clip.SetCurve(ArcherModel.Hips, AnimatedProperty.PositionY, AnimationCurve.EaseInOut(0f, ArcherModel.HipHeight, 0.6f, 0.3f));
+        clip.SetCurve(ArcherBuilder.Hips, AnimatedProperty.RotationX, AnimationCurve.EaseInOut(0f, 0f, 0.6f, -75f));
+        clip.SetCurve(ArcherBuilder.Hips, AnimatedProperty.PositionY, AnimationCurve.EaseInOut(0f, ArcherBuilder.HipHeight, 0.6f, 0.3f));
         return clip;
     }
 
     private static AnimationClip Dance()
     {
         var clip = new AnimationClip("Dance", 0.8f, loop: true);
-        clip.SetCurve(ArcherModel.ArmLeft, AnimatedProperty.RotationZ, Wave(0.8f, -150f, -120f));
-        clip.SetCurve(ArcherModel.ArmRight, AnimatedProperty.RotationZ, Wave(0.8f, 150f, 120f));
-        clip.SetCurve(ArcherModel.Hips, AnimatedProperty.PositionY, Wave(0.8f, ArcherModel.HipHeight, ArcherModel.HipHeight + 0.15f));
+        clip.SetCurve(ArcherBuilder.ArmLeft, AnimatedProperty.RotationZ, Wave(0.8f, -150f, -120f));
+        clip.SetCurve(ArcherBuilder.ArmRight, AnimatedProperty.RotationZ, Wave(0.8f, 150f, 120f));
+        clip.SetCurve(ArcherBuilder.Hips, AnimatedProperty.PositionY, Wave(0.8f, ArcherBuilder.HipHeight, ArcherBuilder.HipHeight + 0.15f));
         return clip;
     }
 

@@ -32,18 +32,18 @@ internal static class BowBuilder
 
     public static BaseShooter Build(BowKind _kind, Transform _parent, Pooler _pool, AnimatorController _controller)
     {
-        var bow = ShootingLook.Child(_kind.Name, _parent);
+        var bow = ShootingPartsBuilder.Child(_kind.Name, _parent);
         BaseShooter shooter = _kind.Kind switch
         {
             1 => bow.AddComponent<BaseShooter>(),
             2 => bow.AddComponent<StoneShooter>(),
             _ => bow.AddComponent<CustomShooter>(),
         };
-        var model = ShootingLook.Child("Model", bow.Transform);
+        var model = ShootingPartsBuilder.Child("Model", bow.Transform);
         AddArc(model.Transform, _kind);
-        var bowString = ShootingLook.Child("String", model.Transform);
-        ShootingLook.Part(PrimitiveType.Cube, "Cord", bowString.Transform, ShootingLook.BowString, Vector3.Zero, new Vector3(_kind.Width, 0.03f, 0.03f));
-        var nocked = ShootingLook.Part(PrimitiveType.Arrow, "Nocked Arrow", bowString.Transform, ShootingLook.ArrowWhite, new Vector3(0f, 0f, 0.42f), new Vector3(1.6f, 1.6f, 0.9f));
+        var bowString = ShootingPartsBuilder.Child("String", model.Transform);
+        ShootingPartsBuilder.Part(PrimitiveType.Cube, "Cord", bowString.Transform, ShootingPartsBuilder.BowString, Vector3.Zero, new Vector3(_kind.Width, 0.03f, 0.03f));
+        var nocked = ShootingPartsBuilder.Part(PrimitiveType.Arrow, "Nocked Arrow", bowString.Transform, ShootingPartsBuilder.ArrowWhite, new Vector3(0f, 0f, 0.42f), new Vector3(1.6f, 1.6f, 0.9f));
         var animator = bow.AddComponent<Animator>();
         animator.Controller = _controller;
         bow.AddComponent<AnimTrigger>();
@@ -79,7 +79,7 @@ internal static class BowBuilder
     // The limbs: thin boxes along a half ellipse held flat, tips at the string's ends, the grip thicker.
     private static void AddArc(Transform _model, BowKind _kind)
     {
-        var wood = ShootingLook.Lit(_kind.Name + " Wood", _kind.Wood);
+        var wood = ShootingPartsBuilder.Lit(_kind.Name + " Wood", _kind.Wood);
         float half = _kind.Width / 2f;
         for (int i = 0; i < ArcSegments; i++)
         {
@@ -90,19 +90,19 @@ internal static class BowBuilder
             float length = Vector3.Distance(a, b) + 0.02f;
             float yaw = MathF.Atan2(b.X - a.X, b.Z - a.Z) * 180f / MathF.PI;
             float thick = i == ArcSegments / 2 ? 0.12f : 0.075f;
-            ShootingLook.Part(PrimitiveType.Cube, "Limb " + i, _model, wood, mid, new Vector3(thick, thick, length), new Vector3(0f, yaw, 0f));
+            ShootingPartsBuilder.Part(PrimitiveType.Cube, "Limb " + i, _model, wood, mid, new Vector3(thick, thick, length), new Vector3(0f, yaw, 0f));
         }
     }
 
     private static void AddSpreads(BaseShooter _shooter, Transform _bow)
     {
-        var points = ShootingLook.Child("Spreads", _bow, new Vector3(0f, 0f, 0.5f));
+        var points = ShootingPartsBuilder.Child("Spreads", _bow, new Vector3(0f, 0f, 0.5f));
         points.AddComponent<WeaponSpreadPositioner>();
         for (int k = 0; k < SpreadOffsets.Length; k++)
         {
             var spread = new BaseShooter.Spread { m_Spread = k + 1 };
             for (int i = 0; i < SpreadOffsets[k].Length; i++)
-                spread.m_Points.Add(ShootingLook.Child("Point " + (k + 1) + "." + (i + 1), points.Transform, new Vector3(SpreadOffsets[k][i], 0f, 0f)).Transform);
+                spread.m_Points.Add(ShootingPartsBuilder.Child("Point " + (k + 1) + "." + (i + 1), points.Transform, new Vector3(SpreadOffsets[k][i], 0f, 0f)).Transform);
             _shooter.m_Spreads.Add(spread);
         }
     }

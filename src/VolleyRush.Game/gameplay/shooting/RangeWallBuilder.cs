@@ -13,13 +13,13 @@ internal static class RangeWallBuilder
 {
     public static Transform Build(Transform _parent, float _range)
     {
-        var wall = ShootingLook.Child("RangeWall", _parent, new Vector3(0f, 0f, _range));
+        var wall = ShootingPartsBuilder.Child("RangeWall", _parent, new Vector3(0f, 0f, _range));
         wall.Layer = ShootingLayers.ArrowHit;
         wall.AddComponent<RangeWall>();
         var box = wall.AddComponent<BoxCollider>();
         box.Size = new Vector3(40f, 30f, 0.5f);
         var target = wall.AddComponent<ArrowHitCollider>();
-        target.m_ArrowTargetPosition = ShootingLook.Child("Landing", wall.Transform).Transform;
+        target.m_ArrowTargetPosition = ShootingPartsBuilder.Child("Landing", wall.Transform).Transform;
         return wall.Transform;
     }
 }

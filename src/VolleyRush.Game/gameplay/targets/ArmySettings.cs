@@ -1,4 +1,5 @@
 using Dravik.Core.Data;
+
 namespace Dravik.Content.Targets;
 
 /// <summary>An enemy army's values in a level file.</summary>
@@ -11,6 +12,7 @@ public sealed class ArmySettings
     [TuningRange(0, 100000, "coins")]
     public int m_MaxReward = 25;
     public EnemyArmy.Action m_Action = EnemyArmy.Action.MoveForward;
+
     [TuningRange(0, 100)]
     public float m_ForwardSpeed = 3f;
 

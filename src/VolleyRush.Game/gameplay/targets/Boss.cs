@@ -1,3 +1,4 @@
+using Dravik.Content.Targets;
 using Dravik.Game;
 using Dravik.Core;
 using System.Globalization;
@@ -59,6 +60,7 @@ public class Boss : Behaviour, IDamageable, IArrowTarget
             m_Dead = true;
             Dravik.Managers.LevelReports.BossKilled(Time.TimeSinceStart - m_FirstHitAt);
             EnemyFate.Fall(m_Model, m_BossRenderer, m_BossAnim, m_ArrowHitCollider, GetComponent<CapsuleCollider>());
+            Dravik.Managers.LevelReports.Count("bosses");
             m_HealthText?.GameObject.SetActive(false);
             EnemyFate.PayExperience(m_Reward);
         }

@@ -1,3 +1,4 @@
+using Dravik.Content.Targets;
 using Dravik.Game;
 using System.Numerics;
 using Dravik.Managers;

@@ -1,4 +1,5 @@
 using Dravik.Core.Data;
+
 namespace Dravik.Content.Targets;
 
 /// <summary>A dummy in a level file.</summary>

@@ -1,3 +1,4 @@
+using Dravik.Content.Targets;
 using System.Collections;
 using Dravik.Core;
 using VolleyRush.Engine.Objects;

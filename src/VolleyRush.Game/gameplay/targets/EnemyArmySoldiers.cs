@@ -1,5 +1,6 @@
-using Dravik.Game;
+using Dravik.Content.Targets;
 using Dravik.Core;
+using Dravik.Game;
 using System.Numerics;
 using Dravik.Managers;
 using VolleyRush.Engine.Animation;

@@ -8,6 +8,8 @@ using VolleyRush.Engine.Objects;
 using VolleyRush.Engine.Rendering;
 using ShaderNames = VolleyRush.Engine.Rendering.ShaderPropertyNames;
 
+namespace Dravik.Content.Targets;
+
 /// <summary>What happens to every enemy that dies: it turns grey and its reward reaches the runner's damage.</summary>
 public static class EnemyFate
 {

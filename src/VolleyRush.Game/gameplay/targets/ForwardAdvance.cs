@@ -1,6 +1,8 @@
 using System.Numerics;
 using VolleyRush.Engine.Objects;
 
+namespace Dravik.Content.Targets;
+
 /// <summary>
 /// A target's advance after its first hit: it moves along its own forward axis and measures how far it has
 /// gone along that same axis, so a target facing back down the track or standing on a bend still stops at

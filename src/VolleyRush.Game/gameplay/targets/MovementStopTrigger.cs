@@ -1,3 +1,4 @@
+using Dravik.Content.Targets;
 using VolleyRush.Engine.Objects;
 using VolleyRush.Engine.Physics;
 

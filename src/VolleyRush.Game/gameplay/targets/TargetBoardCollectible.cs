@@ -1,3 +1,4 @@
+using Dravik.Content.Targets;
 using Dravik.Core;
 using System.Collections;
 using Dravik.Managers;

@@ -2,6 +2,8 @@ using Dravik.Managers;
 using VolleyRush.Engine.Objects;
 using VolleyRush.Engine.Physics;
 
+namespace Dravik.Content.Targets;
+
 /// <summary>
 /// What every target shares: which contacts count, using an arrow up, the stuck-arrow decorations and the
 /// game state test.

@@ -1,4 +1,3 @@
-using Dravik.Core.Data;
 using Dravik.Content.Targets;
 
 namespace Dravik.Content.Track;
@@ -13,10 +12,10 @@ public static class TargetKinds
 
     public static void Register(TrackObjectCatalogue _catalogue)
     {
-        _catalogue.Register<WallSettings>(TargetWall, (context, settings) => LineUp(context, WallTemplate.Build(context.Parent, settings).GameObject), WallSettings.Check);
-        _catalogue.Register<DummySettings>(Dummy, (context, settings) => LineUp(context, DummyTemplate.Build(context.Parent, settings).GameObject));
-        _catalogue.Register<ArmySettings>(EnemyArmy, (context, settings) => LineUp(context, EnemyTemplates.BuildArmy(context.Parent, settings).Transform.Parent!.GameObject), ArmySettings.Check);
-        _catalogue.Register<BossSettings>(Boss, (context, settings) => LineUp(context, EnemyTemplates.BuildBoss(context.Parent, settings).GameObject));
+        _catalogue.Register<WallSettings>(TargetWall, (context, settings) => LineUp(context, WallBuilder.Build(context.Parent, settings).GameObject), WallSettings.Check);
+        _catalogue.Register<DummySettings>(Dummy, (context, settings) => LineUp(context, DummyBuilder.Build(context.Parent, settings).GameObject));
+        _catalogue.Register<ArmySettings>(EnemyArmy, (context, settings) => LineUp(context, EnemyBuilder.BuildArmy(context.Parent, settings).Transform.Parent!.GameObject), ArmySettings.Check);
+        _catalogue.Register<BossSettings>(Boss, (context, settings) => LineUp(context, EnemyBuilder.BuildBoss(context.Parent, settings).GameObject));
     }
 
     /// <summary>How far ahead of a target a good player is already lined up with it (the shooting range).</summary>

@@ -1,4 +1,5 @@
 using Dravik.Core.Data;
+
 namespace Dravik.Content.Targets;
 
 /// <summary>A target wall's values in a level file.</summary>

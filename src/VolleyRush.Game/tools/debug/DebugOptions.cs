@@ -22,8 +22,8 @@ public class DebugOptions : INotifyPropertyChanged
     public const string FogCategory = "Fog Settings";
     public const string VerticalFogCategory = "Vertical Fog Settings";
     public const string SkyCategory = "SkyBox Settings";
-    public const string VerticalFogColorProperty = Dravik.Content.LevelLook.VerticalFogColorProperty;
-    public const string VerticalFogDensityProperty = Dravik.Content.LevelLook.VerticalFogDensityProperty;
+    public const string VerticalFogColorProperty = Dravik.Content.LevelLookBuilder.VerticalFogColorProperty;
+    public const string VerticalFogDensityProperty = Dravik.Content.LevelLookBuilder.VerticalFogDensityProperty;
 
     private int m_CurrentLevel = 1;
     private uint m_CoinAmount;

@@ -1,6 +1,7 @@
 using Dravik.Data.Local;
 using Dravik.Game;
 using Dravik.RunnerGenerator;
+using VolleyRush.Engine.Hosting;
 using VolleyRush.Engine.Objects;
 using VolleyRush.Engine.Replays;
 
@@ -29,7 +30,8 @@ public sealed class GameStateProbe : IReplayStateProbe
         if (player != null)
             _state.Coins = player.m_Data.m_Currencies.m_Coin.m_Value + player.m_Data.m_InGameCurrencies.m_Coin.m_Value;
         _state.Health = TargetHealth();
-        _state.Arrows = EngineObject.FindObjectsOfType<Bullet>().Length;
+        // Asked, never made: a run without a shooter has no arrow field.
+        _state.Arrows = EngineRuntime.Current.GetSystem<ArrowField>()?.ArmedCount ?? 0;
     }
 
     private static double TargetHealth()

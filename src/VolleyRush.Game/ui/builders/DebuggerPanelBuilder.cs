@@ -37,7 +37,7 @@ internal static class DebuggerPanelBuilder
         {
             bool raise = entries[i].Label[0] == '+';
             var button = UiFactory.Button(panel.RectTransform!, "Debugger " + entries[i].Label, entries[i].Label,
-                raise ? UiStyle.Green : UiStyle.Red, raise ? UiStyle.GreenDark : UiStyle.RedDark, size, null, 34f);
+                raise ? UiStyle.Green : UiStyle.Red, raise ? UiStyle.GreenDark : UiStyle.RedDark, size, null, UiStyle.SmallestFont);
             UiFactory.Anchor((RectTransform)button.Transform, UiFactory.TopCenter, size, new Vector2(0f, -14f - i * 110f));
             button.OnClick.AddListener(entries[i].Click);
         }

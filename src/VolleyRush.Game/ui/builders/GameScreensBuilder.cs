@@ -85,7 +85,7 @@ internal static class GameScreensBuilder
         var size = new Vector2(230f, 92f);
         for (int i = 0; i < entries.Length; i++)
         {
-            var button = UiFactory.Button(panel.RectTransform!, "Debug " + entries[i].Label, entries[i].Label, entries[i].Face, entries[i].Base, size, null, 34f);
+            var button = UiFactory.Button(panel.RectTransform!, "Debug " + entries[i].Label, entries[i].Label, entries[i].Face, entries[i].Base, size, null, UiStyle.SmallestFont);
             UiFactory.Anchor((RectTransform)button.Transform, UiFactory.TopCenter, size, new Vector2(0f, -14f - i * 110f));
             button.OnClick.AddListener(entries[i].Click);
         }

@@ -93,6 +93,10 @@ internal static class HudBuilder
         bar.m_HideFeedback = hide;
         bar.m_SoundDisableIcon = soundOff;
         bar.m_HapticDisableIcon = hapticOff;
+        bar.m_HapticButton = haptic.GameObject;
+        var noHaptic = UiFactory.Label(dropDown.RectTransform!, "NoVibration", "No vibration", UiStyle.SmallestFont, UiStyle.White, new Vector2(140f, 100f));
+        UiFactory.Anchor(noHaptic.RectTransform!, UiFactory.TopCenter, new Vector2(140f, 100f), new Vector2(0f, -250f));
+        bar.m_NoHapticLabel = noHaptic.GameObject;
         return bar;
     }
 
@@ -101,7 +105,7 @@ internal static class HudBuilder
     {
         var button = UiFactory.CircleButton(_parent, _name, _glyph, _face, _base, 104f);
         UiFactory.Anchor((RectTransform)button.Transform, UiFactory.TopCenter, new Vector2(104f, 104f), new Vector2(0f, _y + 70f));
-        var caption = UiFactory.Label(button.Transform, "Caption", _caption, 26f, UiStyle.White, new Vector2(140f, 34f));
+        var caption = UiFactory.Label(button.Transform, "Caption", _caption, UiStyle.SmallestFont, UiStyle.White, new Vector2(140f, 44f));
         UiFactory.Anchor(caption.RectTransform!, UiFactory.BottomCenter, new Vector2(140f, 34f), new Vector2(0f, -34f));
         var off = UiFactory.Icon(button.Transform, "OffMark", "cross", UiStyle.Red, 80f);
         off.GameObject.SetActive(false);

@@ -1,3 +1,4 @@
+using Dravik.Core.UI;
 using System.Numerics;
 using Dravik.Core;
 using Dravik.Data.Local;
@@ -119,7 +120,7 @@ internal static class ResultScreensBuilder
         {
             var zone = UiFactory.Panel(strip.RectTransform, "Zone x" + ZoneValues[i], ZoneColors[i], new Vector2(ZoneWidth - 8f, ZoneHeight), 18f);
             zone.RectTransform!.AnchoredPosition = new Vector2(left + ZoneWidth * i, 0f);
-            UiFactory.Label(zone.RectTransform, "Value", "x" + ZoneValues[i], UiStyle.BodyFont, UiStyle.White, new Vector2(ZoneWidth, ZoneHeight));
+            UiFactory.Label(zone.RectTransform, "Value", "x" + ZoneValues[i], UiStyle.BodyFont, UiContrast.TextOn(ZoneColors[i]), new Vector2(ZoneWidth, ZoneHeight));
             var collider = zone.GameObject.AddComponent<BoxCollider2D>();
             collider.Size = new Vector2(ZoneWidth - 8f, ZoneHeight);
             meter.m_Multipliers.Add(new ChanceMeter.Multiplier { m_Collider = collider, m_Value = ZoneValues[i] });
@@ -155,7 +156,7 @@ internal static class ResultScreensBuilder
         bonusRow.SetLayout(Vector2.Zero, new Vector2(1f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(0f, 10f));
         var bonusCoin = UiFactory.Icon(bonusRow, "Coin", "coin", UiStyle.Gold, 64f);
         bonusCoin.RectTransform!.AnchoredPosition = new Vector2(-120f, 0f);
-        var bonus = UiFactory.Label(bonusRow, "BonusText", "+0", UiStyle.BodyFont, UiStyle.White, new Vector2(300f, 80f), TextAnchor.MiddleLeft);
+        var bonus = UiFactory.Label(bonusRow, "BonusText", "+0", UiStyle.BodyFont, UiContrast.TextOn(UiStyle.Green), new Vector2(300f, 80f), TextAnchor.MiddleLeft);
         bonus.RectTransform!.AnchoredPosition = new Vector2(70f, 0f);
         var multiplier = UiFactory.Label(container, "MultiplierText", "2", UiStyle.LargeFont, UiStyle.Gold, new Vector2(200f, 100f));
         multiplier.RectTransform!.AnchoredPosition = new Vector2(0f, 275f);
@@ -247,7 +248,7 @@ internal static class ResultScreensBuilder
         badge.Shape = ImageShape.Circle;
         badge.RectTransform!.AnchoredPosition = new Vector2(0f, 180f);
         UiFactory.Icon(badge.RectTransform, "Cross", "cross", UiStyle.White, 130f);
-        var title = UiFactory.Label(card.RectTransform, "Title", "LEVEL FAILED", UiStyle.LargeFont * 1.2f, UiStyle.Red, new Vector2(860f, 140f));
+        var title = UiFactory.Label(card.RectTransform, "Title", "LEVEL FAILED", UiStyle.LargeFont * 1.2f, UiStyle.RedLight, new Vector2(860f, 140f));
         title.RectTransform!.AnchoredPosition = new Vector2(0f, -30f);
         var hint = UiFactory.Label(card.RectTransform, "Hint", "Give it another go!", UiStyle.BodyFont, UiStyle.White, new Vector2(860f, 80f));
         hint.RectTransform!.AnchoredPosition = new Vector2(0f, -150f);
@@ -267,7 +268,7 @@ internal static class ResultScreensBuilder
         var content = UiFactory.ScreenRoot<AdsScreen>(_parent, "AdsScreen", out var screen, 6);
         var banner = UiFactory.Panel(content, "BannerLine", new Color(0.05f, 0.06f, 0.10f, 0.85f), Vector2.Zero, 0f);
         UiFactory.Band(banner.RectTransform!, false, 100f, 0f);
-        UiFactory.Label(banner.RectTransform!, "Label", "ADVERTISEMENT", UiStyle.SmallFont * 0.8f, UiStyle.Grey, new Vector2(600f, 80f), TextAnchor.MiddleCenter, false);
+        UiFactory.Label(banner.RectTransform!, "Label", "ADVERTISEMENT", UiStyle.SmallestFont, UiStyle.Grey, new Vector2(600f, 80f), TextAnchor.MiddleCenter, false);
         screen.m_BannerLine = banner.GameObject;
 
         var popup = UiFactory.Rect("RewardedStatePopUp", content, new Vector2(700f, 160f));

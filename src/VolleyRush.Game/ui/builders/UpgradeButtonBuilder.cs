@@ -1,3 +1,4 @@
+using Dravik.Core.UI;
 using System.Numerics;
 using VolleyRush.Engine.Objects;
 using VolleyRush.Engine.UI;
@@ -21,15 +22,24 @@ internal static class UpgradeButtonBuilder
         upgrade.m_AutoUpdate = true;
         upgrade.m_PrettyValue = true;
         button.OnClick.AddListener(upgrade.OnClick);
+        // Too dear or at its best: the card stays readable (the grey strip and lock say why) and a tap shakes it.
+        var tints = button.Colors;
+        tints.DisabledColor = UiStyle.White;
+        button.Colors = tints;
+        var denied = root.GameObject.AddComponent<Dravik.Core.UI.TapDenied>();
+        denied.m_Button = button;
+        denied.m_Feedback = GameFeedbacks.Denied(root.GameObject);
         upgrade.m_UpgradeFeedback = GameFeedbacks.Pickup(root.GameObject, UiStyle.Gold);
 
-        var name = UiFactory.Label(face, "Name", upgrade.m_PropertyName, 30f, UiStyle.White, new Vector2(220f, 50f));
+        // Dark ink on the bright card, big enough to read at a third of the reference size.
+        var ink = UiContrast.TextOn(UiStyle.Sky);
+        var name = UiFactory.Label(face, "Name", upgrade.m_PropertyName, UiStyle.SmallestFont, ink, new Vector2(224f, 50f));
         name.RectTransform!.AnchoredPosition = new Vector2(0f, 105f);
         upgrade.m_PropertyNameTexts.Add(name);
-        var level = UiFactory.Label(face, "Level", "LV 1", 30f, UiStyle.Gold, new Vector2(220f, 44f));
+        var level = UiFactory.Label(face, "Level", "LV 1", UiStyle.SmallestFont, ink, new Vector2(220f, 44f));
         level.RectTransform!.AnchoredPosition = new Vector2(0f, 62f);
         upgrade.m_LevelTexts.Add(level);
-        var value = UiFactory.Label(face, "Value", "+1", UiStyle.BodyFont, UiStyle.White, new Vector2(220f, 70f));
+        var value = UiFactory.Label(face, "Value", "+1", UiStyle.BodyFont, ink, new Vector2(220f, 70f));
         value.RectTransform!.AnchoredPosition = new Vector2(0f, 10f);
         upgrade.m_ValueTexts.Add(value);
 
@@ -44,7 +54,7 @@ internal static class UpgradeButtonBuilder
         var cost = UiFactory.Rect("Cost", face, new Vector2(200f, 70f));
         cost.AnchoredPosition = new Vector2(0f, -80f);
         UiFactory.Icon(cost, "Coin", "coin", UiStyle.Gold, 44f).RectTransform!.AnchoredPosition = new Vector2(-50f, 0f);
-        var costText = UiFactory.Label(cost, "CostText", "0", UiStyle.SmallFont, UiStyle.White, new Vector2(120f, 60f), TextAnchor.MiddleLeft);
+        var costText = UiFactory.Label(cost, "CostText", "0", UiStyle.SmallFont, ink, new Vector2(120f, 60f), TextAnchor.MiddleLeft);
         costText.RectTransform!.AnchoredPosition = new Vector2(40f, 0f);
         upgrade.m_CostTexts.Add(costText);
         upgrade.m_ValidCosts.Add(cost.GameObject);

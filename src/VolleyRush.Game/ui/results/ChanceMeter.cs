@@ -13,10 +13,9 @@ using VolleyRush.Engine.Physics;
 using VolleyRush.Engine.Services;
 using VolleyRush.Engine.Timing;
 using VolleyRush.Engine.UI;
+using Dravik.Core.Utilities;
 
 namespace Dravik.UI;
-
-using Dravik.Core.Utilities;
 
 /// <summary>
 /// A needle sweeping back and forth over multiplier zones; the zone it last entered sets the bonus (base

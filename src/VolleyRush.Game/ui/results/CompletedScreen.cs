@@ -4,10 +4,9 @@ using Dravik.Data.Local;
 using Dravik.Managers;
 using VolleyRush.Engine.Objects;
 using Animator = Dravik.Plugins.RewardAnimator.RewardAnimator;
+using Dravik.Core.Utilities;
 
 namespace Dravik.UI;
-
-using Dravik.Core.Utilities;
 
 /// <summary>
 /// The level-complete screen: shows the coin balance, runs the chance meter and flies the reward to the

@@ -10,10 +10,9 @@ using VolleyRush.Engine.Mathematics;
 using VolleyRush.Engine.Objects;
 using VolleyRush.Engine.Timing;
 using VolleyRush.Engine.UI;
+using Dravik.Core.Utilities;
 
 namespace Dravik.Plugins.RewardAnimator;
-
-using Dravik.Core.Utilities;
 
 /// <summary>
 /// The coin shower: a burst of currency icons appears at a spawn point, scatters around it, then flies one

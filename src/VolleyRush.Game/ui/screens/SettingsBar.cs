@@ -13,6 +13,10 @@ public class SettingsBar : Behaviour
     public FeedbackPlayer? m_HideFeedback;
     public GameObject? m_HapticDisableIcon;
     public GameObject? m_SoundDisableIcon;
+
+    /// <summary>Shown only where something can vibrate (a gamepad); else the note says there is nothing to vibrate.</summary>
+    public GameObject? m_HapticButton;
+    public GameObject? m_NoHapticLabel;
     public bool Shown;
 
     protected override void FixedUpdate()
@@ -20,6 +24,9 @@ public class SettingsBar : Behaviour
         var settings = PlayerData.Instance.m_Data.m_Settings;
         m_HapticDisableIcon?.SetActive(!settings.m_IsHapticOn);
         m_SoundDisableIcon?.SetActive(!settings.m_IsSoundOn);
+        bool canVibrate = VolleyRush.Engine.Hosting.EngineRuntime.Current.Input.PadConnected;
+        m_HapticButton?.SetActive(canVibrate);
+        m_NoHapticLabel?.SetActive(!canVibrate);
     }
 
     public void OnClickBtn()

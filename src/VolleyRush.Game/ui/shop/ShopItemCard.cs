@@ -40,9 +40,11 @@ public class ShopItemCard : Behaviour
         m_ButtonLabel.Text = locked ? LockedText(m_Item) : inUse ? EquippedText : owned ? UseText : m_Item.m_StaticData.m_Price.ToString(System.Globalization.CultureInfo.InvariantCulture);
         m_CoinIcon?.SetActive(!locked && !owned);
         m_LockIcon?.SetActive(locked);
-        if (m_ButtonFace != null)
-            m_ButtonFace.Color = locked ? ShopColors.Locked : inUse ? ShopColors.InUse : owned ? ShopColors.Owned
-                : ShopInventory.CanAfford(m_Item) ? ShopColors.Buy : ShopColors.TooDear;
+        var face = locked ? ShopColors.Locked : inUse ? ShopColors.InUse : owned ? ShopColors.Owned
+            : ShopInventory.CanAfford(m_Item) ? ShopColors.Buy : ShopColors.TooDear;
+        if (m_ButtonFace != null) m_ButtonFace.Color = face;
+        // "In use" on gold, a price on green: dark ink where white would not read.
+        m_ButtonLabel.Color = Dravik.Core.UI.UiContrast.TextOn(face);
         if (m_Picture != null) m_Picture.Color = locked ? new Color(m_ItemColor.R * 0.4f, m_ItemColor.G * 0.4f, m_ItemColor.B * 0.4f, 1f) : m_ItemColor;
     }
 
@@ -51,9 +53,20 @@ public class ShopItemCard : Behaviour
         if (m_Item == null) return;
         bool done = m_Item.m_DynamicData.m_State == ShopItem.State.Purchased ? ShopInventory.Equip(m_Item) : ShopInventory.Buy(m_Item);
         if (done) (m_BuyFeedback ??= GameFeedbacks.Pickup(GameObject)).Play();
-        else (m_DeniedFeedback ??= GameFeedbacks.Thud(GameObject)).Play();
+        else Denied().Deny();
         if (ShopScreen.Instance != null) ShopScreen.Instance.RefreshCards();
         else Refresh();
+    }
+
+    // The denied tap's shake and sound, made on the first one.
+    private Dravik.Core.UI.TapDenied Denied()
+    {
+        var denied = GetComponent<Dravik.Core.UI.TapDenied>();
+        if (denied != null) return denied;
+        denied = GameObject.AddComponent<Dravik.Core.UI.TapDenied>();
+        denied.m_IsDenied = static () => false;
+        denied.m_Feedback = m_DeniedFeedback ??= GameFeedbacks.Denied(GameObject);
+        return denied;
     }
 
     private static string LockedText(ShopItem _item) =>

@@ -6,10 +6,9 @@ using Dravik.Managers;
 using VolleyRush.Engine.Objects;
 using VolleyRush.Engine.Services;
 using VolleyRush.Engine.UI;
+using Dravik.Custom.Utilities;
 
 namespace Dravik.UI;
-
-using Dravik.Custom.Utilities;
 
 /// <summary>
 /// Offers the next level of one upgrade: shows its cost, value gain and level number, switches between the

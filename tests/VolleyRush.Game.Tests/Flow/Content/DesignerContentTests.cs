@@ -30,11 +30,11 @@ public sealed class DesignerContentTests : GameTest
     }
 
     [Fact]
-    public void TheLevelOrderNamesTenLevelFiles_AndLoopsFromTheThird()
+    public void TheLevelOrderNamesTwentyLevelFiles_AndLoopsFromTheThird()
     {
         var order = Assets.RemoteVariables.m_LevelOrderData.m_LevelList;
 
-        Assert.Equal(Enumerable.Range(1, 10).Select(i => "Level_" + i.ToString("00")), order);
+        Assert.Equal(Enumerable.Range(1, 20).Select(i => "Level_" + i.ToString("00")), order);
         Assert.Equal(3, Assets.RemoteVariables.m_Parameters.m_StartLoopLevel);
         Assert.Equal(order, GameContent.Of(Host.Runtime).LevelNames());
         Assert.All(order, name => Assert.Equal(name, GameContent.Of(Host.Runtime).ReadLevel(name).m_Name));

@@ -44,6 +44,9 @@ public sealed class WholeContentCheckTests : GameTest
     // Values a kind took though they were not numbers or names.
     [InlineData(Level, "@GatePair.m_Values.m_Left.m_Value", "\"NaN\"", "(GatePair): key 'm_Left.m_Value' is NaN; expected -1000 to 1000")]
     [InlineData(Level, "@GatePair.m_Values.m_Left.m_GateType", "99", "(GatePair): key 'm_Left.m_GateType' is 99; expected one of FireRate, Range")]
+    [InlineData(Level, "@Barrier.m_Values.m_Movement", "\"Sideways\"", "(Barrier): key 'm_Movement' is \"Sideways\"; expected one of None, MoveForward, MoveVertical")]
+    [InlineData(Level, "@Enemy.m_Values.m_Pose", "\"Death\"", "(Enemy): key 'm_Pose' is Death; expected one of Standing, Aiming")]
+    [InlineData(Level, "m_Runner.m_Speed.m_AccelerationSpeed", "0", "key 'm_Runner.m_Speed.m_AccelerationSpeed' is 0; expected a rate above 0 per second, at most 1000")]
     [InlineData(Level, "@SpecialGate.m_Values.m_HealthMultiply", "[2, 3]", "(SpecialGate): key 'm_HealthMultiply' is 2 items; expected 5 items")]
     public void ContentThatBrokeTheGame_IsRefusedInOneLine(string file, string path, string json, string expected)
     {

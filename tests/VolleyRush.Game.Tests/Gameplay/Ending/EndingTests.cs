@@ -21,7 +21,7 @@ public sealed class EndingTests : TargetFixture
     private GameObject Ending(int _tiles)
     {
         SetState(GameManager.State.Playing);
-        return Build(parent => EndingTemplate.Build(parent, new EndingSettings { m_TileCount = _tiles }, 5f));
+        return Build(parent => EndingBuilder.Build(parent, new EndingSettings { m_TileCount = _tiles }, 5f));
     }
 
     private static List<EndingGroundController> Tiles(GameObject _ending) => _ending.GetComponentsInChildren<EndingGroundController>().ToList();
@@ -51,7 +51,7 @@ public sealed class EndingTests : TargetFixture
     public void BuiltOutsideAnyBatch_TheRowStillPlacesOneEndingObject()
     {
         // Outside a build each new tile would wake alone, be "the last" for a moment and place a trophy.
-        var ending = EndingTemplate.Build(new GameObject("Track").Transform, new EndingSettings { m_TileCount = 5 }, 5f);
+        var ending = EndingBuilder.Build(new GameObject("Track").Transform, new EndingSettings { m_TileCount = 5 }, 5f);
         Host.Step();
 
         Assert.Single(ending.GetComponentsInChildren<EndingObject>());

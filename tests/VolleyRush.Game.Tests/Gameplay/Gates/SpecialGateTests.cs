@@ -1,3 +1,4 @@
+using Dravik.Game;
 using Dravik.Managers;
 using Dravik.RunnerGenerator;
 using VolleyRush.Engine.Objects;

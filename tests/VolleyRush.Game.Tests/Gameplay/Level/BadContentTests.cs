@@ -36,7 +36,7 @@ public sealed class BadContentTests : GameTest
     [InlineData("Incremental.json", "\"m_Id\": \"Range\"", "\"m_Id\": \"Damage\"", "m_List[2].m_Id: the id \"Damage\" is used twice")]
     [InlineData("Incremental.json", "{ \"m_Cost\": 0, \"m_Value\": 10 },", "{ \"m_Cost\": 0, \"m_Value\": 10, \"m_Cots\": 5 },",
         "key 'm_List[2].m_Values[0].m_Cots' is not known; expected one of m_Cost, m_Value")]
-    [InlineData("LevelOrder.json", "\"Level_10\"", "\"Level_11\"", "key 'm_LevelList[9]' is \"Level_11\"; expected a level with a file")]
+    [InlineData("LevelOrder.json", "\"Level_20\"", "\"Level_21\"", "key 'm_LevelList[19]' is \"Level_21\"; expected a level with a file")]
     [InlineData("Settings.json", "\"m_UseRemote\": true", "\"m_UseRemote\": 1", "field 'm_UseRemote' expects true or false, found the number 1 at line 2")]
     public void AFaultInAFile_IsRejectedWhenTheAssetsAreMade(string file, string oldText, string newText, string expected)
     {
@@ -82,6 +82,24 @@ public sealed class BadContentTests : GameTest
         var error = Assert.Throws<ContentException>(() => GameContent.Of(Host.Runtime).ReadLevel("Level_02"));
 
         Assert.Equal("key 'm_Name' is \"Level_2\"; expected \"Level_02\", the file's name", error.Problem);
+    }
+
+    [Theory]
+    [InlineData("Level_13", "\"m_ObjectRowCount\": 3", "\"m_ObjectRowCount\": 4", "key 'm_Ending.m_ObjectRowCount' is 4; 4 rows 5 apart do not fit on the ending's 20 of tiles")]
+    [InlineData("Level_13", "\"m_StartHealth\": 6", "\"m_StartHealth\": 0", "key 'm_Ending.m_StartHealth' is 0; expected 1 to 99999")]
+    [InlineData("Level_13", "\"m_DistanceBetweenPlatforms\": 5", "\"m_DistanceBetweenPlatforms\": 0", "key 'm_Ending.m_DistanceBetweenPlatforms' is 0; expected 1 to 50")]
+    [InlineData("Level_12", "\"m_RejoinPoint\": 23", "\"m_RejoinPoint\": 12", "key 'm_Track.m_Junctions[0].m_RejoinPoint' is 12; expected -1 or a point index after m_AtPoint (16)")]
+    [InlineData("Level_12", "\"m_RejoinPoint\": 23", "\"m_RejoinPoint\": 24", "a branch that rejoins must end on main point 24")]
+    [InlineData("Level_12", "\"m_Distance\": 30, \"m_Branch\": 0", "\"m_Distance\": 30, \"m_Branch\": 1", "key 'm_Groups[")]
+    [InlineData("Level_12", "\"m_Distance\": 30, \"m_Branch\": 0", "\"m_Distance\": 500, \"m_Branch\": 0", "expected a distance within the track's length")]
+    public void AFaultInALevelsNewKeys_IsNamed(string _level, string _old, string _new, string _expected)
+    {
+        using var content = NewContent();
+        content.Replace("levels/" + _level + ".json", _old, _new);
+
+        var error = Assert.Throws<ContentException>(() => GameContent.Of(Host.Runtime).ReadLevel(_level));
+
+        Assert.Contains(_expected, error.Problem);
     }
 
     [Fact]

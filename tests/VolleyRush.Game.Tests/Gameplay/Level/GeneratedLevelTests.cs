@@ -60,6 +60,30 @@ public class GeneratedLevelTests : RunnerTest
         Assert.True(GenerationCurve.Health(50) > GenerationCurve.Health(1));
     }
 
+    [Fact]
+    public void TheGeneratorForeseesTheGroupsTheBuildPlaces_AndTheCoinsNeverFall()
+    {
+        var files = LevelOrder.ConvertAll(GameContent.Of(Host.Runtime).ReadLevel);
+        int number = LevelOrder.Count + 7;
+        var level = LevelGenerator.Generate(number, files);
+        var foreseen = LevelGenerator.Foresee(level).ConvertAll(g => g.m_Name);
+
+        GameScenes.RegisterAll();
+        string name = GeneratedLevels.NameOf(number);
+        GeneratedLevelScenes.RegisterIfGenerated(name, LevelOrder);
+        SceneManager.LoadScene(name, LoadSceneMode.Additive);
+        var placed = EngineObject.FindObjectOfType<RunnerGenerator>()!.m_SpawnedGroups.Where(g => g.m_AssignedSpot is not null).Select(g => g.GameObject.Name).ToList();
+        Assert.Equal(foreseen, placed);
+
+        int last = 0;
+        for (int n = LevelOrder.Count + 1; n <= LevelOrder.Count + 60; n++)
+        {
+            int coins = LevelGenerator.CoinsOf(LevelGenerator.Generate(n, files).m_Groups.Where(g => g.m_Distance >= 0f).Concat(LevelGenerator.Foresee(LevelGenerator.Generate(n, files))));
+            Assert.True(coins >= last, "level " + n + " holds " + coins + " coins, the one before " + last);
+            last = coins;
+        }
+    }
+
     [Theory]
     [InlineData(new[] { 30 }, 1.5f, 45)]
     [InlineData(new[] { 0, 7 }, 2f, 0)]

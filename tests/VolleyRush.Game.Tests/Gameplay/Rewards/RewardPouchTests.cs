@@ -11,14 +11,14 @@ public sealed class RewardPouchTests : TargetFixture
 {
     private RewardPouch Pouch(int _reward, Vector3 _at = default)
     {
-        var pouch = Build(parent => PouchTemplate.Build(parent, _at));
+        var pouch = Build(parent => PouchBuilder.Build(parent, _at));
         pouch.m_Reward = _reward;
         pouch.UpdateRewardText();
         return pouch;
     }
 
     private SimulationTakeReward Area(int _slots = 4) =>
-        Build(parent => SimulationTemplate.Build(parent, new SimulationSettings { m_Slots = _slots, m_ConveyorLength = 20f }, 3f));
+        Build(parent => SimulationBuilder.Build(parent, new SimulationSettings { m_Slots = _slots, m_ConveyorLength = 20f }, 3f));
 
     private static int ArrowsShown(RewardPouch _pouch) =>
         Enumerable.Range(0, _pouch.m_ArrowHolder!.ChildCount).Count(i => _pouch.m_ArrowHolder.GetChild(i).GameObject.ActiveSelf);
@@ -59,8 +59,8 @@ public sealed class RewardPouchTests : TargetFixture
     [Fact]
     public void APouchSentFromAWall_SlidesTheWholeConveyor_AndParksInTheFirstSlot()
     {
-        var gate = Build(parent => SimulationTemplate.Build(parent, new SimulationSettings { m_ConveyorLength = 90f, m_GateAhead = 12f }, 5f));
-        var pouch = Pouch(9, new Vector3(0f, WallTemplate.PouchY, -100f));
+        var gate = Build(parent => SimulationBuilder.Build(parent, new SimulationSettings { m_ConveyorLength = 90f, m_GateAhead = 12f }, 5f));
+        var pouch = Pouch(9, new Vector3(0f, WallBuilder.PouchY, -100f));
         Host.Step();
 
         pouch.GoConveyor();
@@ -73,7 +73,7 @@ public sealed class RewardPouchTests : TargetFixture
     [Fact]
     public void APouchSentWhereNoConveyorRuns_IsPutAwayWhenItFalls_WithAWarning()
     {
-        var pouch = Pouch(6, new Vector3(0f, WallTemplate.PouchY, -100f));
+        var pouch = Pouch(6, new Vector3(0f, WallBuilder.PouchY, -100f));
         pouch.GoConveyor();
         Assert.True(Host.RunUntil(() => !pouch.GameObject.ActiveSelf, 60 * 10), "The pouch is still falling at " + pouch.Transform.Position);
         Assert.Contains(Logged(LogLevel.Warning), line => line.Contains("fell off the conveyor", StringComparison.Ordinal));

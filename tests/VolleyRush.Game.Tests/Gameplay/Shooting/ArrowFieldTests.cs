@@ -46,7 +46,7 @@ public sealed class ArrowFieldTests : ShootingTest
         Host.Runtime.Build(() =>
         {
             single = new GameObject("One Bundle").AddComponent<Pooler>();
-            single.m_Pools = [new Pooler.Pool { m_ObjectPrefab = Dravik.Content.Shooting.ArrowBundleTemplate.Template, m_PoolSize = 1 }];
+            single.m_Pools = [new Pooler.Pool { m_ObjectPrefab = Dravik.Content.Shooting.ArrowBundleBuilder.Template, m_PoolSize = 1 }];
         });
         Host.Step();
         bow.m_Pooler = single;

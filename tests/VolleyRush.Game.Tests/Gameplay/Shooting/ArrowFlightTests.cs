@@ -92,7 +92,7 @@ public sealed class ArrowFlightTests : ShootingTest
         Host.Runtime.Build(() =>
         {
             single = new GameObject("One Bundle").AddComponent<Pooler>();
-            single.m_Pools = [new Pooler.Pool { m_ObjectPrefab = Dravik.Content.Shooting.ArrowBundleTemplate.Template, m_PoolSize = 1 }];
+            single.m_Pools = [new Pooler.Pool { m_ObjectPrefab = Dravik.Content.Shooting.ArrowBundleBuilder.Template, m_PoolSize = 1 }];
         });
         bow.m_Pooler = single;
         bow.firstShoot = true;

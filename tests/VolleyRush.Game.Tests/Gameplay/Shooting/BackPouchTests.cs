@@ -22,6 +22,22 @@ public sealed class BackPouchTests : ShootingTest
         Assert.Equal(_arrows, shown);
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(71f)]
+    [InlineData(150f)]
+    [InlineData(1234f)]
+    public void A_pouch_label_stays_narrower_than_the_gap_to_the_next_pouch(float _value)
+    {
+        StartLevelWithShooter();
+        var pouch = Shooter.m_BackPouchs[0];
+        pouch.UpdateValue(_value);
+        var text = pouch.m_ValueText!;
+        // A glyph is at most about 0.6 of the line tall; the pouch is scaled down into the world.
+        float width = text.Text.Length * 0.6f * text.LineHeight * text.Transform.LossyScale.X;
+        Assert.True(width < Dravik.Content.Shooting.PouchConveyorBuilder.SlotStep * 0.75f, $"'{text.Text}' is {width:F2} wide");
+    }
+
     [Fact]
     public void Above_32_arrows_the_sack_bulges_and_its_text_moves_out_and_stays_there()
     {

@@ -9,7 +9,7 @@ public sealed class DummyTests : TargetFixture
     private Dummy Dummy(int _damageForMoney = 4)
     {
         SetState(GameManager.State.Playing);
-        return Build(parent => DummyTemplate.Build(parent, new DummySettings { m_DamageForMoney = _damageForMoney }));
+        return Build(parent => DummyBuilder.Build(parent, new DummySettings { m_DamageForMoney = _damageForMoney }));
     }
 
     private int CoinsPaid() => AnalyticsRecords.Count(r => r.Source == DummyMoney.Source);
@@ -67,7 +67,7 @@ public sealed class DummyTests : TargetFixture
     public void MoreCoinsThanThePoolHolds_EachPaysExactlyOnce()
     {
         var dummy = Dummy(1);
-        int coins = DummyTemplate.CoinPoolSize * 2 + 1;
+        int coins = DummyBuilder.CoinPoolSize * 2 + 1;
         Shoot(dummy, coins);
         Host.RunSeconds(2);
 

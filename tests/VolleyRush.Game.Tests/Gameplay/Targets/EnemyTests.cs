@@ -9,10 +9,10 @@ namespace VolleyRush.Game.Tests.Targets;
 public sealed class EnemyTests : TargetFixture
 {
     private EnemyArmy Army(int _health, int _reward = 25) =>
-        Build(parent => EnemyTemplates.BuildArmy(parent, new ArmySettings { m_Health = _health, m_MaxReward = _reward, m_Action = EnemyArmy.Action.NoAction }));
+        Build(parent => EnemyBuilder.BuildArmy(parent, new ArmySettings { m_Health = _health, m_MaxReward = _reward, m_Action = EnemyArmy.Action.NoAction }));
 
     private BossEnemy Boss(int _health, int _reward = 5, int _soldiers = 2) =>
-        Build(parent => EnemyTemplates.BuildBoss(parent, new BossSettings { m_BossHealth = _health, m_BossReward = _reward, m_SoldierCount = _soldiers }));
+        Build(parent => EnemyBuilder.BuildBoss(parent, new BossSettings { m_BossHealth = _health, m_BossReward = _reward, m_SoldierCount = _soldiers }));
 
     [Fact]
     public void AnArmyOf110_HasSoldiersOf4_CountsDownByOnePerHit_AndHidesItsLabelWhenTheLastDies()
@@ -82,7 +82,7 @@ public sealed class EnemyTests : TargetFixture
         Host.RunSeconds(2.5);
         Assert.False(dead.m_EnemyAnim.Enabled);
         // Still lying where it fell once its animator is off.
-        Assert.True(MathF.Abs(dead.m_Model.Find(FigureModel.PivotPath)!.Up.Y) < 0.3f);
+        Assert.True(MathF.Abs(dead.m_Model.Find(FigureBuilder.PivotPath)!.Up.Y) < 0.3f);
     }
 
     [Fact]
@@ -124,7 +124,7 @@ public sealed class EnemyTests : TargetFixture
     [Fact]
     public void AMovingArmy_StopsRunningAtItsLimit()
     {
-        var army = Build(parent => EnemyTemplates.BuildArmy(parent, new ArmySettings { m_Health = 50, m_MaxForwardPos = 2f }));
+        var army = Build(parent => EnemyBuilder.BuildArmy(parent, new ArmySettings { m_Health = 50, m_MaxForwardPos = 2f }));
         Shoot(army.m_SmallEnemys[0], 1);
         Host.RunSeconds(1.5);
 
@@ -149,7 +149,7 @@ public sealed class EnemyTests : TargetFixture
         Host.RunSeconds(0.5);
         // "hit" came after "death", but death has no way out: the body lies where it fell.
         Assert.Equal("death", big.m_BossAnim!.CurrentStateInfo.Name);
-        var pivot = big.m_Model!.Find(FigureModel.PivotPath)!;
+        var pivot = big.m_Model!.Find(FigureBuilder.PivotPath)!;
         // Lying on its side: the body's up axis is nearly level.
         Assert.True(MathF.Abs(pivot.Up.Y) < 0.3f, "the boss is not lying down: " + pivot.Up);
         Assert.Equal(before + 5f, Shooter.m_ShootData.m_Damage);
@@ -174,7 +174,7 @@ public sealed class EnemyTests : TargetFixture
     [Fact]
     public void BossGuards_TakeTheirHealthAndReward_AndDieLikeTheBoss()
     {
-        var boss = Build(parent => EnemyTemplates.BuildBoss(parent, new BossSettings { m_SoldierHealths = 2, m_SoldierRewards = 3, m_SoldierCount = 3 }));
+        var boss = Build(parent => EnemyBuilder.BuildBoss(parent, new BossSettings { m_SoldierHealths = 2, m_SoldierRewards = 3, m_SoldierCount = 3 }));
         var guard = boss.m_BossSoldiers[1];
         Assert.Equal(3, boss.m_BossSoldiers.Count);
         Assert.Equal(2f, guard.m_Health);

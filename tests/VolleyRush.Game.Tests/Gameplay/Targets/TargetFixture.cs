@@ -27,7 +27,7 @@ public abstract class TargetFixture : GameTest
         {
             var runnerObject = new GameObject("Runner");
             Runner = runnerObject.AddComponent<Runner>();
-            Shooter = Dravik.Content.Shooting.ShooterTemplate.Build(runnerObject.Transform, runnerObject.Transform);
+            Shooter = Dravik.Content.Shooting.ShooterBuilder.Build(runnerObject.Transform, runnerObject.Transform);
             Runner.m_RunnerShooterController = Shooter;
             Runner.m_VCamFinish = new GameObject("VCam Finish").AddComponent<VolleyRush.Engine.Cameras.VirtualCamera>();
         });

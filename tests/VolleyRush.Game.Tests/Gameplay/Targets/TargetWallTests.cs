@@ -8,7 +8,7 @@ public sealed class TargetWallTests : TargetFixture
 {
     private TargetBoardCollectible Wall(int _firstHealth = 2, int _breakForArrow = 3, int _addStart = 0,
         TargetBoardCollectible.Action _action = TargetBoardCollectible.Action.NoAction) =>
-        Build(parent => WallTemplate.Build(parent, new WallSettings
+        Build(parent => WallBuilder.Build(parent, new WallSettings
         {
             m_Healths = [_firstHealth, 1, 1, 1, 1],
             m_BreakForArrow = _breakForArrow,
@@ -50,7 +50,7 @@ public sealed class TargetWallTests : TargetFixture
             Assert.False(board.IsBroken);
             Assert.Equal(1f, board.m_Health);
             Assert.Equal(0, board.hitCount);
-            Assert.Same(TargetLook.LayerMaterials[1], board.m_MeshRenderer!.SharedMaterial);
+            Assert.Same(TargetPartsBuilder.LayerMaterials[1], board.m_MeshRenderer!.SharedMaterial);
         });
     }
 

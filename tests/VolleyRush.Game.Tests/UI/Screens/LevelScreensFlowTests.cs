@@ -99,6 +99,26 @@ public class LevelScreensFlowTests : ScreenTest
         Assert.True(counter.Currency >= 71, "the counter shows " + counter.Currency + " after 71 coins were added");
     }
 
+    [Fact]
+    public void A_tap_on_an_upgrade_too_dear_shakes_it_and_sounds_but_buys_nothing()
+    {
+        LaunchOptions.Of(Host.Runtime).StartLevel = 2;
+        StartAtTapToPlay(_debug: false);
+        var card = FindDeep(TapToPlayScreen.Instance.Transform, "Upgrade Damage");
+        var denied = card.GetComponent<Dravik.Core.UI.TapDenied>()!;
+        var rest = card.AnchoredPosition;
+        long coins = PlayerData.Instance.m_Data.m_Currencies.m_Coin.m_Value;
+        Assert.False(card.GetComponent<Dravik.Core.UI.CoreButton>()!.Interactable);
+
+        Tap(card, 3);
+        Assert.Equal(1, denied.DeniedCount);
+        Assert.NotEqual(rest, card.AnchoredPosition);
+        Host.RunSeconds(0.5);
+        Assert.Equal(rest, card.AnchoredPosition);
+        Assert.Equal(coins, PlayerData.Instance.m_Data.m_Currencies.m_Coin.m_Value);
+        Assert.Equal(0, Dravik.IncrementalIdle.IncrementalManager.Instance.GetProperty("Damage")!.m_CurrentValueIndex);
+    }
+
     private static int IndexOf(TestSupport.EventRecorder _recorder, string _entry)
     {
         int index = -1;

@@ -84,6 +84,8 @@ public class ScreenRulesTests : ScreenTest
     [InlineData("SoundBtn", "btn_soundoff_tapped", "btn_soundon_tapped")]
     public void The_settings_toggles_flip_the_saved_setting_and_show_the_off_mark(string _button, string _offEvent, string _onEvent)
     {
+        // The haptic toggle is offered only where something can vibrate: a gamepad is plugged in.
+        Host.Input.ConnectPad();
         StartAtTapToPlay();
         var bar = FindDeep(TapToPlayScreen.Instance.Transform, "SettingsBar").GetComponent<SettingsBar>()!;
         Tap(FindDeep(bar.Transform, "SettingsBtn"), 20);

@@ -61,6 +61,6 @@ public class ModuleDropHat : BaseInteractableModule
     public void GiveAutoMoney()
     {
         if (m_NewMoney == null) return;
-        m_NewMoney.GetComponent<CollectibleMoney>()?.GiveAutoMoney();
+        m_NewMoney.GetComponent<IAutoPaid>()?.GiveAutoMoney();
     }
 }

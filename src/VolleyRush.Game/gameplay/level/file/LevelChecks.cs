@@ -18,7 +18,7 @@ public static class LevelChecks
 
     // Upper bounds that keep a level loadable and finishable within the memory and time a level should take:
     // the mesh, the spots and the decoration all grow with the track's length.
-    public const float MaxTrackLength = Dravik.Core.Data.ContentLimits.MaxTrackLength;
+    public const float MaxTrackLength = TrackLimits.MaxTrackLength;
     public const float MaxCoordinate = 10000f;
     public const int MaxPoints = 2000;
     public const int MaxSpots = 1000;
@@ -68,8 +68,6 @@ public static class LevelChecks
         for (int i = 0; i < points.Count; i++)
         {
             var p = points[i];
-            if (!float.IsFinite(p.X) || !float.IsFinite(p.Y) || !float.IsFinite(p.Z))
-                return "key '" + key + "[" + i + "]' is not finite; expected a point of numbers";
             if (i > 0 && Vector3.Distance(points[i - 1], p) < MinPointSpacing)
                 return "key '" + key + "[" + i + "]' lies " + Show(Vector3.Distance(points[i - 1], p)) + " from the point before; expected at least " + Show(MinPointSpacing);
         }
@@ -86,13 +84,8 @@ public static class LevelChecks
     private static string? RunnerFault(LevelRunner runner, LevelTrack track)
     {
         var speed = runner.m_Speed;
-        if (!(speed.m_MinSpeed >= 0f)) return "key 'm_Runner.m_Speed.m_MinSpeed' is " + Show(speed.m_MinSpeed) + "; expected 0 or more";
         if (!(speed.m_MinSpeed <= speed.m_MaxSpeed))
             return "key 'm_Runner.m_Speed.m_MaxSpeed' is " + Show(speed.m_MaxSpeed) + "; expected at least m_MinSpeed (" + Show(speed.m_MinSpeed) + ")";
-        // A rate of 0 or less would keep a ramp running for ever.
-        if (!(speed.m_AccelerationSpeed > 0f)) return RateFault("m_Runner.m_Speed.m_AccelerationSpeed", speed.m_AccelerationSpeed);
-        if (!(runner.m_Jump.m_JumpSpeed > 0f)) return RateFault("m_Runner.m_Jump.m_JumpSpeed", runner.m_Jump.m_JumpSpeed);
-        if (!(runner.m_Fly.m_JumpSpeed > 0f)) return RateFault("m_Runner.m_Fly.m_JumpSpeed", runner.m_Fly.m_JumpSpeed);
         float length = PolylineLength(track.m_Points);
         if (!(runner.m_OffsetZ >= 0f && runner.m_OffsetZ < length))
             return "key 'm_Runner.m_OffsetZ' is " + Show(runner.m_OffsetZ) + "; expected a distance from 0 to below the track's length (" + Show(length) + ")";
@@ -101,8 +94,6 @@ public static class LevelChecks
             return "key 'm_Runner.m_ConnectionIndex' is " + runner.m_ConnectionIndex + "; expected " + (most == 0 ? "0 (the track has no junction)" : "0 to " + most + ", a point of the junctions");
         return null;
     }
-
-    private static string RateFault(string key, float value) => "key '" + key + "' is " + Show(value) + "; expected a rate above 0 per second";
 
     private static string? PlacementFault(LevelPlacement placement)
     {

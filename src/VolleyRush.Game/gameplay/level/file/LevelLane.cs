@@ -1,4 +1,5 @@
 using Dravik.Core.Data;
+
 namespace Dravik.Content;
 
 /// <summary>A mark of the level's lane plan: from this distance on, the built-in player steers to this sideways offset.</summary>

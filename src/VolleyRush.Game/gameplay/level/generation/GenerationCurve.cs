@@ -24,6 +24,18 @@ public static class GenerationCurve
 
     public static float Health(int _step) => FirstHealth + HealthPerStep * Math.Max(0, _step - 1);
 
+    /// <summary>
+    /// Coins every generated level holds in its coin rows: the same count, so its pay grows with the money a
+    /// coin is worth at its level and never falls below the level before.
+    /// </summary>
+    public const int LevelCoins = 24;
+
+    /// <summary>Most of those coins the drawn groups keep: the tail's open rows, which a player rarely misses, hold the rest.</summary>
+    public const int MostDrawnCoins = 10;
+
+    /// <summary>How much of the health growth walls get: their boards take one hit per arrow whatever the damage.</summary>
+    public const float WallShare = 0.25f;
+
     public static int EasyRate(int _step) => Math.Max(1, 3 - _step / 15);
 
     public static int MediumRate(int _step) => 2 + _step / 20;

@@ -3,22 +3,26 @@ namespace Dravik.Content.Generation;
 /// <summary>
 /// The groups of the shipped levels sorted for generation: the spot groups by difficulty (the file's own
 /// difficulty where it gives one, else judged by what the group holds), and the groups that end a level
-/// (reward areas, bosses, special gates) kept apart, since their place in a level is fixed.
+/// (reward areas, bosses, special gates) and the dummies that open one kept apart, since their place in a level is fixed.
 /// </summary>
 public sealed class GroupPool
 {
     public const string RewardKind = "RewardArea";
     public const string BossKind = "Boss";
     public const string SpecialKind = "SpecialGate";
+    public const string DummyKind = "Dummy";
 
     private static readonly HashSet<string> HardKinds = new(StringComparer.Ordinal) { "EnemyArmy" };
-    private static readonly HashSet<string> MediumKinds = new(StringComparer.Ordinal) { "TargetWall", "Enemy", "Hexagon", "Dummy" };
+    private static readonly HashSet<string> MediumKinds = new(StringComparer.Ordinal) { "TargetWall", "Enemy", "Hexagon" };
     private static readonly HashSet<string> FinishKinds = new(StringComparer.Ordinal) { "Ending", "FinishLine" };
 
     public List<LevelGroup> Spots { get; } = new();
     public List<LevelGroup> Rewards { get; } = new();
     public List<LevelGroup> Bosses { get; } = new();
     public List<LevelGroup> Specials { get; } = new();
+
+    /// <summary>Groups with a dummy: every generated level opens with one, so its coins come every level alike.</summary>
+    public List<LevelGroup> Dummies { get; } = new();
 
     public static GroupPool Of(IEnumerable<LevelFile> _levels)
     {
@@ -34,6 +38,7 @@ public sealed class GroupPool
         if (Holds(_group, RewardKind)) Rewards.Add(_group);
         else if (Holds(_group, BossKind)) Bosses.Add(_group);
         else if (Holds(_group, SpecialKind)) Specials.Add(_group);
+        else if (Holds(_group, DummyKind)) Dummies.Add(_group);
         else Spots.Add(_group);
     }
 

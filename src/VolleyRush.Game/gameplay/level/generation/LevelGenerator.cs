@@ -23,6 +23,9 @@ public static class LevelGenerator
     /// </summary>
     public const int TailSpots = 5;
 
+    /// <summary>Spot 1 holds the dummy; the drawn groups start after it.</summary>
+    public const int FirstDrawnSpot = 2;
+
     /// <param name="_number">The level's number (1-based).</param>
     /// <param name="_shipped">The shipped levels in play order; the last one lends the track's look, runner and ending.</param>
     public static LevelFile Generate(int _number, IReadOnlyList<LevelFile> _shipped)
@@ -50,7 +53,7 @@ public static class LevelGenerator
             {
                 m_PlacementOrder = Dravik.RunnerGenerator.RunnerDifficultyData.PlacementOrder.Random,
                 m_TotalObjectSpot = spots,
-                m_ObjectSpawnStartSpot = 1,
+                m_ObjectSpawnStartSpot = FirstDrawnSpot,
                 m_ObjectSpawnEndSpot = spots - 1 - TailSpots,
                 m_EasyGroupRate = GenerationCurve.EasyRate(step),
                 m_MediumGroupRate = GenerationCurve.MediumRate(step),
@@ -66,7 +69,12 @@ public static class LevelGenerator
             level.m_Groups.Add(copy);
         }
         float SpotAt(int index) => index * finish / (spots - 1);
-        level.m_Groups.Add(CoinRow("Coins before the reward", SpotAt(spots - TailSpots)));
+        AddTail(level, pool.Dummies, random, health, SpotAt(1), null);
+        // Every level holds the same coins: the drawn groups' rows are trimmed and the tail's two rows make up the rest.
+        int drawn = TrimCoins(Foresee(level), GenerationCurve.MostDrawnCoins);
+        int topUp = Math.Max(2, GenerationCurve.LevelCoins - drawn);
+        int before = Math.Clamp(topUp - 1, 1, MaxRow);
+        level.m_Groups.Add(CoinRow("Coins before the reward", SpotAt(spots - TailSpots), before));
         float reward = SpotAt(spots - TailSpots + 1);
         AddTail(level, pool.Rewards, random, health, reward, settings =>
         {
@@ -78,18 +86,64 @@ public static class LevelGenerator
         AddTail(level, pool.Bosses, random, health, SpotAt(spots - 3), null);
         float special = SpotAt(spots - 2);
         AddTail(level, pool.Specials, random, 1f, special, null);
-        level.m_Groups.Add(CoinRow("Coins", special + CoinsAfterSpecial));
+        level.m_Groups.Add(CoinRow("Coins", special + CoinsAfterSpecial, Math.Clamp(topUp - before, 1, MaxRow)));
         if (LevelChecks.FindFault(level) is { } fault)
             throw new InvalidOperationException("Generated level " + _number + " does not pass the level checks: " + fault);
         return level;
     }
 
-    private static LevelGroup CoinRow(string name, float distance) => new()
+    /// <summary>Most coins in one tail row: a longer row would run into the next spot.</summary>
+    private const int MaxRow = 15;
+
+    // Takes coins from the biggest rows until the groups hold at most the given count; returns what they hold.
+    private static int TrimCoins(List<LevelGroup> groups, int most)
+    {
+        int coins = CoinsOf(groups);
+        while (coins > most)
+        {
+            CoinRowSettings? biggest = null;
+            foreach (var group in groups)
+                foreach (var entry in group.m_Objects)
+                    if (entry.Settings is CoinRowSettings row && row.m_Count > 1 && (biggest is null || row.m_Count > biggest.m_Count)) biggest = row;
+            if (biggest is null) break;
+            biggest.m_Count--;
+            coins = CoinsOf(groups);
+        }
+        return coins;
+    }
+
+    private static LevelGroup CoinRow(string name, float distance, int count) => new()
     {
         m_Name = name,
         m_Distance = distance,
-        m_Objects = { new LevelObject { m_Kind = "Coins", Settings = new CoinRowSettings { m_Count = 6 } } },
+        m_Objects = { new LevelObject { m_Kind = "Coins", Settings = new CoinRowSettings { m_Count = count } } },
     };
+
+    /// <summary>
+    /// The spot groups the level's build will place, in order: the same draw the group placer makes, from the
+    /// same lists in the file's order and a fresh random source on the level's seed.
+    /// </summary>
+    public static List<LevelGroup> Foresee(LevelFile _level)
+    {
+        var lists = new Dictionary<GroupDifficulty, List<LevelGroup>> { [GroupDifficulty.Easy] = new(), [GroupDifficulty.Medium] = new(), [GroupDifficulty.Hard] = new() };
+        foreach (var group in _level.m_Groups)
+            if (group.m_Distance < 0f && group.m_Spot < 0 && lists.TryGetValue(group.m_Difficulty, out var list)) list.Add(group);
+        var placement = _level.m_Placement;
+        var drawn = Dravik.RunnerGenerator.RunnerDifficultyData.RandomPool(lists[GroupDifficulty.Easy], placement.m_EasyGroupRate,
+            lists[GroupDifficulty.Medium], placement.m_MediumGroupRate, lists[GroupDifficulty.Hard], placement.m_HardGroupRate, new RandomSource(_level.m_Seed));
+        int room = Math.Max(0, Math.Min(placement.m_ObjectSpawnEndSpot, placement.m_TotalObjectSpot - 1) - placement.m_ObjectSpawnStartSpot + 1);
+        return drawn.GetRange(0, Math.Min(room, drawn.Count));
+    }
+
+    /// <summary>Coins the groups' coin rows hold.</summary>
+    public static int CoinsOf(IEnumerable<LevelGroup> _groups)
+    {
+        int coins = 0;
+        foreach (var group in _groups)
+            foreach (var entry in group.m_Objects)
+                if (entry.Settings is CoinRowSettings row) coins += row.m_Count;
+        return coins;
+    }
 
     /// <summary>The seed of a generated level: its number alone, never the run's seed.</summary>
     public static int SeedOf(int _number) => unchecked(_number * 7919 + 104729);
@@ -145,7 +199,7 @@ public static class LevelGenerator
         if (entry.Settings is { } settings)
         {
             copy.Settings = JsonData.FromJson(JsonData.ToJson(settings), settings.GetType());
-            HealthScaler.Scale(copy.Settings, health);
+            HealthScaler.Scale(copy.Settings, copy.Settings is WallSettings ? 1f + (health - 1f) * GenerationCurve.WallShare : health);
         }
         return copy;
     }

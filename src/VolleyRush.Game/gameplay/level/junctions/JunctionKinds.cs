@@ -6,5 +6,5 @@ public static class JunctionKinds
     public const string BranchSign = "BranchSign";
 
     public static void Register(TrackObjectCatalogue _catalogue) =>
-        _catalogue.Register<BranchSignSettings>(BranchSign, BranchSignTemplate.Build, s => s.Check());
+        _catalogue.Register<BranchSignSettings>(BranchSign, BranchSignBuilder.Build, s => s.Check());
 }

@@ -35,8 +35,8 @@ public sealed partial class ArrowField : IInstanceSource
 
     private void InitDrawing()
     {
-        m_White = new InstanceSet(ArrowMesh, Dravik.Content.Shooting.ShootingLook.ArrowWhite, 256) { Layer = ShootingLayers.Arrows };
-        m_Blue = new InstanceSet(ArrowMesh, Dravik.Content.Shooting.ShootingLook.ArrowBlue, 512) { Layer = ShootingLayers.Arrows };
+        m_White = new InstanceSet(ArrowMesh, Dravik.Content.Shooting.ShootingPartsBuilder.ArrowWhite, 256) { Layer = ShootingLayers.Arrows };
+        m_Blue = new InstanceSet(ArrowMesh, Dravik.Content.Shooting.ShootingPartsBuilder.ArrowBlue, 512) { Layer = ShootingLayers.Arrows };
         var registry = RenderRegistry.For(m_Runtime);
         registry.InstanceSets.Add(m_White);
         registry.InstanceSets.Add(m_Blue);

@@ -20,7 +20,7 @@ public sealed partial class ArrowField : IFrameStage
     public const float HalfLength = 0.5f;
 
     /// <summary>Half the hit box's width (its width times the arrow's scale, halved).</summary>
-    public const float Radius = Dravik.Content.Shooting.ArrowBundleTemplate.HitBoxWidth * 1.3f * 0.5f;
+    public const float Radius = Dravik.Content.Shooting.ArrowBundleBuilder.HitBoxWidth * 1.3f * 0.5f;
 
     /// <summary>Contacts an arrow remembers from one step to the next (touching more at once is not expected).</summary>
     private const int MaxContacts = 6;
@@ -239,6 +239,8 @@ public sealed partial class ArrowField : IFrameStage
     {
         int mask = m_World.CollisionMaskOf(ShootingLayers.Arrows);
         var grid = m_World.Grid;
+        // Kept up every step, so a level's colliders are placed while it loads rather than at the first volley.
+        grid.Refresh();
         for (int b = 0; b < m_BundleSlots; b++)
         {
             var bundle = m_Bundles[b];
@@ -355,24 +357,27 @@ public sealed partial class ArrowField : IFrameStage
             HitCount++;
             var hit = new ArrowHit(this, index, shell, target);
             var own = target.GameObject;
-            DeliverTo(own, in hit);
+            bool taken = DeliverTo(own, in hit);
             var body = target.AttachedRigidbody;
-            if (body is not null && !ReferenceEquals(body.GameObject, own)) DeliverTo(body.GameObject, in hit);
-            if (!shell.GameObject.ActiveSelf) continue;
-            var damageable = own.GetComponentInParent<IDamageable>();
-            if (damageable is null) continue;
+            if (body is not null && !ReferenceEquals(body.GameObject, own)) taken |= DeliverTo(body.GameObject, in hit);
+            // An arrow a target used up was a hit too, though nothing owns the target's collider to be damaged.
+            var damageable = shell.GameObject.ActiveSelf ? own.GetComponentInParent<IDamageable>() : null;
             // An arrow counts as a hit once per flight, and the range wall is where misses end.
-            if (damageable is not RangeWall && shell.MarkStruck()) Dravik.Managers.LevelReports.Tally(Dravik.Managers.LevelReports.ArrowsHit);
-            damageable.Damage(shell, target.Transform.Position);
+            if ((taken || damageable is not null and not RangeWall) && shell.MarkStruck())
+                Dravik.Managers.LevelReports.Tally(Dravik.Managers.LevelReports.ArrowsHit);
+            damageable?.Damage(shell, target.Transform.Position);
         }
         m_Hits.Clear();
     }
 
-    private void DeliverTo(GameObject _target, in ArrowHit _hit)
+    // Whether any target behaviour on the object took the hit.
+    private bool DeliverTo(GameObject _target, in ArrowHit _hit)
     {
+        bool taken = false;
         for (int i = 0; i < _target.ComponentCount; i++)
         {
             if (_target.GetComponentAt(i) is not IArrowTarget receiver || receiver is not Behaviour { IsActiveAndEnabled: true }) continue;
+            taken = true;
             try
             {
                 receiver.OnArrowHit(in _hit);
@@ -382,6 +387,7 @@ public sealed partial class ArrowField : IFrameStage
                 m_Runtime.Log.Exception(ex);
             }
         }
+        return taken;
     }
 
     /// <summary>Arrows ease towards their fan goals once a frame, as their bundles fly.</summary>

@@ -61,9 +61,12 @@ public class BackPouchs : Behaviour
         if (m_ValueText is null || m_Value.Equals(m_ShownValue)) return;
         m_ShownValue = m_Value;
         // Whole counts below 1000 read the same in "G3" and "G4", so they come from the shared count texts.
-        m_ValueText.Text = m_Value >= 0f && m_Value < 1000f && m_Value == MathF.Floor(m_Value)
+        string text = m_Value >= 0f && m_Value < 1000f && m_Value == MathF.Floor(m_Value)
             ? Dravik.Core.CountLabels.Of((int)m_Value)
             : m_Value.ToString("G3", CultureInfo.InvariantCulture);
+        m_ValueText.Text = text;
+        // Neighbouring pouches sit close: a label past two characters shrinks so it keeps inside its own pouch.
+        m_ValueText.CharacterSize = text.Length <= 2 ? 1f : 2f / text.Length;
     }
 
     /// <summary>Shows the special model when the cycle entry this pouch will carry is special.</summary>

@@ -1,6 +1,8 @@
 using System.Numerics;
 using VolleyRush.Engine.Objects;
 
+namespace Dravik.Game;
+
 /// <summary>The ray target the controller keeps at the shooting range: shots that meet nothing nearer end here. Ignores hits.</summary>
 public class RangeWall : Behaviour, IDamageable
 {

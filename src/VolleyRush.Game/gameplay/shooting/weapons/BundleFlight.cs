@@ -4,6 +4,8 @@ using Dravik.Game;
 using VolleyRush.Engine.Objects;
 using VolleyRush.Engine.Timing;
 
+namespace Dravik.Game;
+
 /// <summary>
 /// One bundle's flight, reused from shot to shot so a volley allocates nothing: the curved hoop to the
 /// target's landing point, on layer 13 the straight follow-through to its second point, then one physics step
