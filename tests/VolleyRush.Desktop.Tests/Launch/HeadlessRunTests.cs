@@ -50,8 +50,11 @@ public class HeadlessRunTests : IDisposable
     public async Task A_polite_kill_ends_the_run_with_the_quit_save(string signal)
     {
         string program = Path.Combine(AppContext.BaseDirectory, "VolleyRush.dll");
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in new[] { program, "--headless", "--fixed-dt", "1", "--seconds", "1000000000", "--data-dir", dataDir }) start.ArgumentList.Add(a);
+        // A runner started in the background (a script's job, nohup) hands its children SIGINT or SIGHUP ignored,
+        // and the game rightly keeps an ignored signal ignored: start it with every signal at its default, so the
+        // run sees the signal however the tests were started. env execs, so its id is the game's.
+        var start = new ProcessStartInfo("env") { RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in new[] { "--default-signal", "dotnet", program, "--headless", "--fixed-dt", "1", "--seconds", "1000000000", "--data-dir", dataDir }) start.ArgumentList.Add(a);
         using var process = Process.Start(start)!;
         var stderr = process.StandardError.ReadToEndAsync();
         string log = Path.Combine(dataDir, "log.txt");

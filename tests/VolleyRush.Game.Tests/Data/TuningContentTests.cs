@@ -36,6 +36,21 @@ public sealed class TuningContentTests : GameTest
         Assert.True(PlayerData.Instance == null, "a rejected content folder must leave no assets behind");
     }
 
+    [Theory]
+    [InlineData("m_List[3].m_Values[0].m_Value", "1e30", "m_List[3].m_Values[0].m_Value: expected 1 to 500 arrows for \"ArrowCount\", found 1E+30")]
+    [InlineData("m_List[1].m_Values[2].m_Value", "0", "m_List[1].m_Values[2].m_Value: expected 0 to 100 times the base rate, more than 0 for \"FireRate\", found 0")]
+    [InlineData("m_List[4].m_Values[1].m_Value", "-50", "m_List[4].m_Values[1].m_Value: expected 0 to 1000000000 coins for \"Money\", found -50")]
+    public void AnUpgradeValueOutsideItsUpgradesRange_IsRefusedAtStart(string path, string json, string expected)
+    {
+        using var content = new ContentCopy();
+        UseContent(content.Folder);
+        content.EditJson("Incremental.json", root => JsonEdit.Set(root, path, json));
+
+        var error = Assert.Throws<ContentException>(() => GameAssets.Of(Host.Runtime));
+
+        Assert.Equal("Content file '" + content.PathOf("Incremental.json") + "': " + expected, error.Message);
+    }
+
     [Fact]
     public void TheShippedContent_IsInsideEveryRange() => Assert.NotNull(Assets.RemoteVariables);
 }
