@@ -24,8 +24,8 @@ public sealed partial class Animator
         }
         var b = bindings;
         b.ClearSamples();
-        b.Sample(state.ClipIndex, LocalTime(state, currentTime), false);
-        if (previous is not null) b.Sample(previous.ClipIndex, LocalTime(previous, previousTime), true);
+        b.Sample(state.ClipIndex, LocalTime(state, currentTime), false, c, PoseShare);
+        if (previous is not null) b.Sample(previous.ClipIndex, LocalTime(previous, previousTime), true, c, PoseShare);
         b.Apply(blending, blending ? Math.Clamp(fadeElapsed / fadeDuration, 0f, 1f) : 1f);
         if (b.LostTarget) rebindNeeded = true;
     }

@@ -42,6 +42,9 @@ public sealed partial class Animator : Behaviour
     /// </summary>
     public float CullRadius { get; set; }
 
+    /// <summary>Shared with animators that play in lockstep, so each clip is evaluated once per frame among them.</summary>
+    public PoseShare? PoseShare { get; set; }
+
     /// <summary>True while the poses of two states blend.</summary>
     public bool IsInTransition => previousState >= 0;
 

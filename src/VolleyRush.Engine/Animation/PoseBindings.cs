@@ -81,17 +81,20 @@ internal sealed partial class PoseBindings
     }
 
     /// <summary>Evaluates a clip's curves at a time of its cycle into the current or the previous pose.</summary>
-    public void Sample(int clip, float time, bool intoPrevious)
+    /// With a share, a sample another animator of the same controller already made at that time is copied.
+    public void Sample(int clip, float time, bool intoPrevious, CompiledController compiled, PoseShare? share = null)
     {
         if (clip < 0) return;
         var values = intoPrevious ? previous : current;
         var set = intoPrevious ? previousSet : currentSet;
         var b = clips[clip];
+        if (share is not null && share.TryCopy(compiled, clip, b.Version, time, intoPrevious, b.Slots, values, set)) return;
         for (int i = 0; i < b.Slots.Length; i++)
         {
             int slot = b.Slots[i];
             values[slot] = b.Curves[i].Evaluate(time);
             set[slot] = true;
         }
+        share?.Store(compiled, clip, b.Version, time, intoPrevious, b.Slots, values);
     }
 }

@@ -9,11 +9,15 @@ namespace Dravik.Content.Track;
 
 /// <summary>
 /// Puts the decoration beside the track: the level's pieces in an order shuffled by the level's seed, one per
-/// environment spot, sides alternating, pushed out past the edge by a drawn offset; then merges the lot into
-/// one mesh per colour, so the decoration of a whole level costs a handful of draws.
+/// environment spot, sides alternating, pushed out past the edge by a drawn offset; then merges each stretch
+/// of <see cref="StretchLength"/> metres of track into one mesh per colour, so the decoration costs a few draws
+/// per stretch and the camera leaves out the stretches behind it and past the fog.
 /// </summary>
 public static class EnvironmentPlacer
 {
+    /// <summary>Metres of track whose decoration is merged into one piece per colour.</summary>
+    public const float StretchLength = 25f;
+
     public static void PlaceAll(Generator _generator, LevelFile _level, RandomSource _random, IReadOnlyList<VolleyRush.Engine.Splines.PathInput>? _branches = null)
     {
         var settings = _level.m_Environment;
@@ -31,6 +35,7 @@ public static class EnvironmentPlacer
         float edge = _level.m_Track.m_PlatformSize.X / 2f + (_level.m_Track.m_SideBarsActive ? _level.m_Track.m_SideBarRadius * 2f : 0f);
         List<Template> order = data.GetObjectList(_random);
         var spots = _generator.m_EnvironmentVolumeSpots!.Spots;
+        var stretches = new Dictionary<int, GameObject>();
         for (int i = 0; i < spots.Count; i++)
         {
             if (order.Count == 0) break;
@@ -46,13 +51,24 @@ public static class EnvironmentPlacer
             float scale = _random.Range(0.8f, 1.3f);
             // Nothing grows on a branch of the track; the draws are made all the same, so the rest stays put.
             if (OnABranch(position, _branches, edge + 1.5f)) continue;
-            var piece = EngineObject.Instantiate(order[i % order.Count], container.Transform);
+            var piece = EngineObject.Instantiate(order[i % order.Count], StretchOf(stretches, container, spot.Distance).Transform);
             piece.Transform.Position = position;
             piece.Transform.Rotation = turn;
             piece.Transform.LocalScale = new Vector3(scale);
             _generator.m_SpawnedEnvironments.Add(piece);
         }
-        MeshCombiner.Combine(container);
+        foreach (var stretch in stretches.Values) MeshCombiner.Combine(stretch);
+    }
+
+    private static GameObject StretchOf(Dictionary<int, GameObject> _stretches, GameObject _container, float _distance)
+    {
+        int index = (int)MathF.Floor(_distance / StretchLength);
+        if (!_stretches.TryGetValue(index, out var stretch))
+        {
+            stretch = PrimitiveParts.Child(_container.Transform, "Stretch " + index);
+            _stretches[index] = stretch;
+        }
+        return stretch;
     }
 
     private static bool OnABranch(Vector3 _position, IReadOnlyList<VolleyRush.Engine.Splines.PathInput>? _branches, float _clearance)

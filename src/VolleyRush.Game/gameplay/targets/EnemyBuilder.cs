@@ -1,4 +1,5 @@
 using System.Numerics;
+using VolleyRush.Engine.Animation;
 using VolleyRush.Engine.Data;
 using VolleyRush.Engine.Objects;
 using VolleyRush.Engine.Rendering;
@@ -25,11 +26,13 @@ internal static class EnemyBuilder
         army.m_Action = _settings.m_Action;
         army.m_ForwardSpeed = _settings.m_ForwardSpeed;
         army.m_MaxForwardPos = _settings.m_MaxForwardPos;
+        // The soldiers run in lockstep, so the army evaluates one pose a frame for all of them.
+        var pose = new PoseShare();
         for (int row = 0; row < 5; row++)
         for (int column = 0; column < 5; column++)
         {
             var position = new Vector3((column - 2) * SoldierSpacing + (row % 2) * 0.2f, 0f, row * SoldierSpacing);
-            army.m_SmallEnemys.Add(ArmySoldier(army, position, row * 5 + column));
+            army.m_SmallEnemys.Add(ArmySoldier(army, position, row * 5 + column, pose));
         }
         army.m_HealthText = HealthPlate(go.Transform, new Vector3(0f, SoldierHeight + 1.1f, 0f), 1.1f);
         // The stop line stays on the track while the army inside the placed root advances.
@@ -37,13 +40,14 @@ internal static class EnemyBuilder
         return army;
     }
 
-    private static EnemyArmySoldiers ArmySoldier(EnemyArmy _army, Vector3 _position, int _index)
+    private static EnemyArmySoldiers ArmySoldier(EnemyArmy _army, Vector3 _position, int _index, PoseShare _pose)
     {
         var go = TargetPartsBuilder.Empty("Soldier" + _index, _army.Transform, _position);
         var soldier = go.AddComponent<EnemyArmySoldiers>();
         soldier.m_EnemyArmy = _army;
         var rig = Rig(go, TargetPartsBuilder.SoldierRed, TargetPartsBuilder.SoldierTrim, 1f, 2, _index, _turned: true);
         (soldier.m_EnemyAnim, soldier.m_SkinnedMeshRenderer, soldier.m_Model) = (rig.Figure.Animator, rig.Figure.Body, rig.Figure.Root.Transform);
+        rig.Figure.Animator.PoseShare = _pose;
         (soldier.m_StuckArrows, soldier.m_ArrowHitCollider, soldier.m_DamageFeedbacks) = (rig.Stuck, rig.Aim, rig.Feedbacks);
         return soldier;
     }
