@@ -9,7 +9,8 @@ namespace VolleyRush.Bench;
 
 /// <summary>
 /// The real game, headless, played by the built-in player for many levels in one run: after every few levels
-/// the heap after a full collection and the process's resident memory are sampled, and the slope of each
+/// the heap after a full collection and the process's resident memory are sampled between two levels (the
+/// ended one unloaded, the next not yet built), and the slope of each
 /// over the later levels is reported (the early levels warm caches and pools up). A flat heap means nothing
 /// a level makes outlives it.
 /// </summary>
@@ -17,7 +18,10 @@ public static class SoakBench
 {
     private const double FrameTime = 1.0 / 60.0;
 
-    public readonly record struct Sample(int Level, long HeapBytes, long ResidentBytes, int Assets);
+    // The start scene and the UI scene; a level is a third.
+    private const int BetweenLevelsScenes = 2;
+
+    public readonly record struct Sample(int Level, long HeapBytes, long ResidentBytes, int Assets, int Tasks);
 
     public static void Run(int levels)
     {
@@ -39,10 +43,13 @@ public static class SoakBench
                 host.Step();
                 int done = reports.Finished.Count;
                 if (done == sampled || (done % every != 0 && done != levels)) continue;
+                // Sampled between levels, when the ended one is gone and the next not yet built: what is left
+                // then is what outlives a level, whatever the size of the levels around it.
+                if (SceneManager.SceneCount > BetweenLevelsScenes && done != levels) continue;
                 sampled = done;
-                samples.Add(Measure(done, host.Runtime.Resources.LoadedCount));
+                samples.Add(Measure(done, host.Runtime.Resources.LoadedCount, host.Runtime.RunningTaskCount));
                 if (done % Math.Max(1, levels / 10) == 0)
-                    Console.WriteLine($"  level {done,5}: heap {Mb(samples[^1].HeapBytes),7:F1} MB, resident {Mb(samples[^1].ResidentBytes),7:F1} MB, {samples[^1].Assets} data assets, {clock.Elapsed.TotalSeconds:F0} s");
+                    Console.WriteLine($"  level {done,5}: heap {Mb(samples[^1].HeapBytes),7:F1} MB, resident {Mb(samples[^1].ResidentBytes),7:F1} MB, {samples[^1].Assets} data assets, {samples[^1].Tasks} tasks, {clock.Elapsed.TotalSeconds:F0} s");
             }
             Console.WriteLine($"soak: {reports.Finished.Count} autoplayed levels in {clock.Elapsed.TotalSeconds:F0} s of wall time, fixed dt 1/60, {host.FrameCount:N0} frames");
         }
@@ -50,14 +57,14 @@ public static class SoakBench
         try { Directory.Delete(data, true); } catch (IOException) { }
     }
 
-    private static Sample Measure(int level, int assets)
+    private static Sample Measure(int level, int assets, int tasks)
     {
         GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
         GC.WaitForPendingFinalizers();
         GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
         long heap = GC.GetTotalMemory(forceFullCollection: false);
         using var self = Process.GetCurrentProcess();
-        return new Sample(level, heap, self.WorkingSet64, assets);
+        return new Sample(level, heap, self.WorkingSet64, assets, tasks);
     }
 
     /// <summary>Slopes from level 150 (or the last 85 % of a shorter run) to the end.</summary>
@@ -84,6 +91,7 @@ public static class SoakBench
         Console.WriteLine($"  heap after GC    {Mb((long)early):F1} MB -> {Mb((long)late):F1} MB (means of the first and last fifth, {change:+0.0;-0.0} %), slope {heapSlope / 1024:F2} KB/level");
         Console.WriteLine($"  resident         {Mb(first.ResidentBytes):F1} MB -> {Mb(last.ResidentBytes):F1} MB, slope {residentSlope / 1024:F2} KB/level");
         Console.WriteLine($"  data assets      {first.Assets} -> {last.Assets}");
+        Console.WriteLine($"  running tasks    {first.Tasks} -> {last.Tasks}");
         Console.WriteLine($"  heap flat within 5 %: {(Math.Abs(change) <= 5 ? "yes" : "no")}");
     }
 

@@ -83,6 +83,8 @@ public sealed partial class Animator
     }
 
     /// <summary>One frame: advance, take at most one transition, pose, then fire the events passed.</summary>
+    private bool posedOnce;
+
     internal void Evaluate(float deltaTime, bool seen = true)
     {
         var c = Compiled();
@@ -99,8 +101,13 @@ public sealed partial class Animator
         }
         TryTransition(c, state, Normalized(state, from), Normalized(state, to));
         int switches = switchCount;
-        // Out of view, time, transitions and events go on; the pose is applied when it is seen again.
-        if (seen) ApplyPose(c);
+        // Out of view, time, transitions and events go on; the pose is applied when it is seen again. The first
+        // pose is always applied, so its bindings are made while the level loads, not when it first comes into view.
+        if (seen || !posedOnce)
+        {
+            ApplyPose(c);
+            posedOnce = true;
+        }
         // The events of the state that played this frame, even if a transition has just left it.
         if (state.ClipIndex >= 0 && to > from) FireEvents(c.Clips[state.ClipIndex], from, to, switches);
     }

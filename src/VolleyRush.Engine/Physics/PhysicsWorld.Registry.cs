@@ -278,7 +278,6 @@ public sealed partial class PhysicsWorld
         // Moving a static body refreshes its place in the broadphase: once, and only for what changed (a collider
         // carried along by a moving object is placed every step).
         Teleport(h, ws.Center, ws.Rotation);
-        if (sameHost) sim.DynamicTree.Update(shape);
         c.seenMatrix = c.Transform.LocalToWorldMatrix;
     }
 

@@ -28,11 +28,10 @@ public sealed partial class PhysicsWorld
         {
             var rb = bodies[i];
             var h = rb.handle!;
-            bool moved = TeleportIfMoved(rb);
+            TeleportIfMoved(rb);
             if (rb.hasMoveTarget) h.Position = rb.moveTarget;
             if (rb.hasRotateTarget) h.Orientation = rb.rotateTarget;
-            // Only what moved is refreshed in the tree, instead of the whole tree every step.
-            if (moved || rb.hasMoveTarget || rb.hasRotateTarget) RefreshInTree(rb);
+            if (rb.hasMoveTarget || rb.hasRotateTarget) treeDirty = true;
             h.Velocity = Vector3.Zero;
             h.AngularVelocity = Vector3.Zero;
         }
@@ -103,13 +102,6 @@ public sealed partial class PhysicsWorld
         rb.seenPosition = position;
         rb.seenRotation = rotation;
         return true;
-    }
-
-    private void RefreshInTree(Rigidbody rb)
-    {
-        var attached = rb.colliders;
-        for (int i = 0; i < attached.Count; i++)
-            if (attached[i].shape is { } shape) sim.DynamicTree.Update(shape);
     }
 
     // Each setter refreshes the body's broadphase box and drops its saved contacts, so set only what changed.

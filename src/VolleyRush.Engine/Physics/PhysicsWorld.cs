@@ -129,6 +129,7 @@ public sealed partial class PhysicsWorld : IFrameStage, IDisposable
             // simulation step costs tens of microseconds even for an empty world, and the refresh is skipped
             // too when nothing in the tree moved.
             SyncKinematicOnly();
+            if (treeDirty) sim.DynamicTree.Update(false, deltaTime);
             treeDirty = false;
         }
         SyncAfterStep();

@@ -90,6 +90,12 @@ public sealed class InputPlayback : IInputBackend
             case ReplayEventKind.TouchUp: state.SetTouch(e.Code, new Vector2(e.X, e.Y), false); break;
             case ReplayEventKind.ReleaseAll: state.ReleaseAll(); break;
             case ReplayEventKind.Typed: typed?.Add((char)e.Code); break;
+            case ReplayEventKind.FocusLost: state.SetFocused(false); break;
+            case ReplayEventKind.FocusBack: state.SetFocused(true); break;
+            case ReplayEventKind.PadConnected: state.SetPadConnected(e.Code != 0); break;
+            case ReplayEventKind.PadDown: state.SetPadButton((PadButton)e.Code, true); break;
+            case ReplayEventKind.PadUp: state.SetPadButton((PadButton)e.Code, false); break;
+            case ReplayEventKind.PadStick: state.SetPadStick(e.X, e.Y); break;
         }
     }
 }

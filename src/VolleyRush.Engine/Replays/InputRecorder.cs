@@ -24,6 +24,9 @@ public sealed class InputRecorder : IInputBackend, IDisposable
     private readonly bool[] buttonsBefore = new bool[ReplayCodes.Buttons.Length];
     private readonly bool[] touchDownBefore = new bool[TrackedTouches];
     private readonly Vector2[] touchAtBefore = new Vector2[TrackedTouches];
+    private readonly bool[] padBefore = new bool[(int)PadButton.Count];
+    private bool focusedBefore, padConnectedBefore;
+    private Vector2 stickBefore;
     private TextWriter? writer;
 
     /// <param name="typed">Typed characters to record beside the input state; none to leave them out.</param>
@@ -80,6 +83,10 @@ public sealed class InputRecorder : IInputBackend, IDisposable
         }
         pointerBefore = state.PointerPosition;
         typedBefore = typed?.PendingLength ?? 0;
+        focusedBefore = state.Focused;
+        padConnectedBefore = state.PadConnected;
+        for (int i = 0; i < padBefore.Length; i++) padBefore[i] = state.GetPadButton((PadButton)i);
+        stickBefore = new Vector2(state.PadLeftX, state.PadLeftY);
     }
 
     private Vector2 pointerBefore;
@@ -87,7 +94,18 @@ public sealed class InputRecorder : IInputBackend, IDisposable
     private void WriteChanges(InputState state, int frame)
     {
         var w = writer!;
-        if (state.ReleasedAllThisFrame) Event(frame, ReplayEventKind.ReleaseAll).WriteTo(w);
+        // The focus first: losing it lets everything go, which the lines after it then agree with.
+        if (state.Focused != focusedBefore) Event(frame, state.Focused ? ReplayEventKind.FocusBack : ReplayEventKind.FocusLost).WriteTo(w);
+        if (state.ReleasedAllThisFrame && !state.FocusLostThisFrame) Event(frame, ReplayEventKind.ReleaseAll).WriteTo(w);
+        if (state.PadConnected != padConnectedBefore) Event(frame, ReplayEventKind.PadConnected).Int(state.PadConnected ? 1 : 0).WriteTo(w);
+        for (int i = 0; i < padBefore.Length; i++)
+        {
+            var b = (PadButton)i;
+            Edges(frame, padBefore[i], state.GetPadButton(b), state.GetPadButtonDown(b), state.GetPadButtonUp(b),
+                ReplayEventKind.PadDown, ReplayEventKind.PadUp, ReplayCodes.PadButtons[i]);
+        }
+        if (state.PadLeftX != stickBefore.X || state.PadLeftY != stickBefore.Y)
+            Event(frame, ReplayEventKind.PadStick).Float(state.PadLeftX).Float(state.PadLeftY).WriteTo(w);
         if (state.PointerPosition != pointerBefore)
             Event(frame, ReplayEventKind.PointerMove).Float(state.PointerPosition.X).Float(state.PointerPosition.Y).WriteTo(w);
         for (int i = 0; i < buttonsBefore.Length; i++)

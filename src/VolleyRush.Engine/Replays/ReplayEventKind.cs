@@ -23,4 +23,16 @@ public enum ReplayEventKind
     ReleaseAll,
     /// <summary>"tx CODE": a character was typed (its UTF-16 code), for text fields.</summary>
     Typed,
+    /// <summary>"fo": the window lost the focus.</summary>
+    FocusLost,
+    /// <summary>"fi": the window has the focus again.</summary>
+    FocusBack,
+    /// <summary>"pc 1" or "pc 0": a gamepad was plugged in or pulled out.</summary>
+    PadConnected,
+    /// <summary>"pd BUTTON": a gamepad button went down.</summary>
+    PadDown,
+    /// <summary>"pu BUTTON".</summary>
+    PadUp,
+    /// <summary>"ps X Y": the gamepad's left stick moved.</summary>
+    PadStick,
 }

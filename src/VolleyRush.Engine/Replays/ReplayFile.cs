@@ -104,6 +104,15 @@ public sealed class ReplayFile
             case ReplayEventKind.Scroll:
                 Count(1);
                 return new ReplayEvent(frame, kind, 0, lines.Float(w[2]));
+            case ReplayEventKind.PadDown or ReplayEventKind.PadUp:
+                Count(1);
+                return new ReplayEvent(frame, kind, Name(lines, ReplayCodes.PadButtons, w[2], "a gamepad button"));
+            case ReplayEventKind.PadConnected:
+                Count(1);
+                return new ReplayEvent(frame, kind, lines.Int(w[2], "1 (plugged in) or 0 (pulled out)") != 0 ? 1 : 0);
+            case ReplayEventKind.PadStick:
+                Count(2);
+                return new ReplayEvent(frame, kind, 0, lines.Float(w[2]), lines.Float(w[3]));
             case ReplayEventKind.TouchDown or ReplayEventKind.TouchUp:
                 Count(3);
                 int id = lines.Int(w[2], "a touch id");

@@ -50,14 +50,7 @@ public class DeterminismWindowTests : IDisposable
     [Fact]
     public void A_scripted_window_run_with_keys_and_drags_replays_headless_with_every_second_matching()
     {
-        string remote = runs.Path("remote.json");
-        File.WriteAllText(remote, """{"Parameters": {"m_IsDebug": true}}""");
-        string script = runs.Path("steps.txt");
-        File.WriteAllLines(script, ["100 click PlayBtn", "200 drag 270 700 420 700 30", "300 key D", "420 drag 400 720 120 720 40", "520 key D"]);
-        string replay = runs.Path("scripted.replay");
-        var window = GameProcess.RunWindowed("--frames", "720", "--script", script, "--remote-config", remote,
-            "--data-dir", runs.Path("data"), "--record", replay);
-        Assert.True(window.ExitCode == 0, window.Errors);
+        string replay = RecordScripted(720, "100 click PlayBtn", "200 drag 270 700 420 700 30", "300 key D", "420 drag 400 720 120 720 40", "520 key D");
         string text = File.ReadAllText(replay);
         Assert.Contains(" kd D\n", text);
         Assert.Contains(" bd Left\n", text);
@@ -71,15 +64,8 @@ public class DeterminismWindowTests : IDisposable
     [Fact]
     public void A_level_picked_by_typing_into_the_debug_panel_replays_in_the_window()
     {
-        string remote = runs.Path("remote.json");
-        File.WriteAllText(remote, """{"Parameters": {"m_IsDebug": true}}""");
-        string script = runs.Path("steps.txt");
-        File.WriteAllLines(script, ["100 click PlayBtn", "200 key F1", "210 click Debug: Levels", "220 click Debug: Pick", "230 type 3",
-            "240 key Enter", "250 click Debug: Play Level", "260 key F1", "400 click PlayBtn"]);
-        string replay = runs.Path("panel.replay");
-        var window = GameProcess.RunWindowed("--frames", "600", "--script", script, "--remote-config", remote,
-            "--data-dir", runs.Path("data"), "--record", replay);
-        Assert.True(window.ExitCode == 0, window.Errors);
+        string replay = RecordScripted(600, "100 click PlayBtn", "200 key F1", "210 click Debug: Levels", "220 click Debug: Pick", "230 type 3",
+            "240 key Enter", "250 click Debug: Play Level", "260 key F1", "400 click PlayBtn");
         Assert.Contains("\n230 tx 51\n", File.ReadAllText(replay));
         Assert.Contains("\"m_CurrentLevelIndex\":2", File.ReadAllText(runs.Path("data/data.json")));
 
@@ -92,5 +78,19 @@ public class DeterminismWindowTests : IDisposable
         var changed = GameProcess.RunWindowed("--replay", replay);
         Assert.Equal(1, changed.ExitCode);
         Assert.Contains("the replay differs at second", changed.Errors);
+    }
+
+    // A window run in debug mode played by a script and recorded; the replay's path.
+    private string RecordScripted(int frames, params string[] steps)
+    {
+        string remote = runs.Path("remote.json");
+        File.WriteAllText(remote, """{"Parameters": {"m_IsDebug": true}}""");
+        string script = runs.Path("steps.txt");
+        File.WriteAllLines(script, steps);
+        string replay = runs.Path("scripted.replay");
+        var window = GameProcess.RunWindowed("--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--script", script,
+            "--remote-config", remote, "--data-dir", runs.Path("data"), "--record", replay);
+        Assert.True(window.ExitCode == 0, window.Errors);
+        return replay;
     }
 }

@@ -29,7 +29,8 @@ public class ViewCullingTests : EngineFixture
 
         Host.Step(4); // 0.5 s
 
-        Assert.Equal(_posed ? 1f : 0f, bow.LocalPosition.X, 4);
+        // Out of view it keeps the first frame's pose (0.125 s), which is always applied.
+        Assert.Equal(_posed ? 1f : 0.25f, bow.LocalPosition.X, 4);
         Assert.Equal(1, counter.Shots);
         // Back in view, it takes up the pose of its present time at once.
         animator.Transform.Position = new Vector3(0f, 0f, 10f);

@@ -18,8 +18,8 @@ namespace Dravik.Content;
 public static class EndingRowsBuilder
 {
     /// <summary>Blocks in one row, and the sideways step between their centres.</summary>
-    public const int BlocksPerRow = 4;
-    public const float BlockSpacing = 2.5f;
+    public const int BlocksPerRow = 5;
+    public const float BlockSpacing = 2f;
 
     public static void Build(RunnerEndingGenerator _generator, LevelEnding _ending, EndingSettings _tiles, float _halfWidth)
     {

@@ -49,6 +49,10 @@ internal static class ObstacleBuilder
         hexagon.m_StuckArrows = arrows;
         hexagon.m_ArrowCollider = hexagon.m_Colliders[1].GameObject;
         hexagon.m_HealthIndicator = HealthLabel(root.Transform, 2.5f);
+        // A broken hexagon takes its label with it, rather than leaving a floating 0.
+        var hideLabel = root.GetComponent<ModuleDamageable>()!.m_BreakFeedbacks!.AddFeedback<VolleyRush.Engine.Feedbacks.SetActiveFeedback>();
+        hideLabel.Target = hexagon.m_HealthIndicator.GameObject;
+        hideLabel.StateOnPlay = VolleyRush.Engine.Feedbacks.ActiveState.Inactive;
         return root;
     }
 

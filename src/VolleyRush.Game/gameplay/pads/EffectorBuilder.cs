@@ -46,7 +46,13 @@ internal static class EffectorBuilder
         return pad.GameObject;
     }
 
-    private static readonly Material PadModifier = TrackPartsBuilder.Lit("Pad Modifier", new Color(0.28f, 0.92f, 0.55f));
+    // Made once per running engine, so engines in one process never share a material.
+    private sealed class Set
+    {
+        public readonly Material PadModifier = TrackPartsBuilder.Lit("Pad Modifier", new Color(0.28f, 0.92f, 0.55f));
+    }
+
+    private static Material PadModifier => VolleyRush.Engine.Hosting.EngineRuntime.Current.GetOrAddSystem(static _ => new Set()).PadModifier;
 
     public static GameObject Modifier(TrackBuildContext _context, ModifierPadSettings _settings)
     {

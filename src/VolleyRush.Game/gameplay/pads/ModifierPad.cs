@@ -23,16 +23,31 @@ public class ModifierPad : BaseEffector
         if (runner == null) return;
         switch (m_Kind)
         {
-            case Kind.Speed when runner.GetComponent<SpeedModifier>() is { } speed:
+            case Kind.Speed:
+                var speed = ModifierOf<SpeedModifier>(runner);
+                speed.m_MaxSpeed = runner.m_SpeedSystem?.m_MaxSpeed ?? speed.m_MaxSpeed;
                 speed.m_Recover = m_Recover;
                 speed.StartModify(m_Value, m_EffectDuration, null);
                 break;
-            case Kind.Jump when runner.GetComponent<JumpModifier>() is { } jump:
+            case Kind.Jump:
+                var jump = ModifierOf<JumpModifier>(runner);
+                jump.m_JumpSpeed = runner.m_JumpSystem?.m_JumpSpeed ?? jump.m_JumpSpeed;
                 jump.StartModify(m_Value, m_EffectDuration, null);
                 break;
-            case Kind.Fly when runner.GetComponent<FlyModifier>() is { } fly:
+            case Kind.Fly:
+                var fly = ModifierOf<FlyModifier>(runner);
+                fly.m_JumpSpeed = runner.m_FlySystem?.m_JumpSpeed ?? fly.m_JumpSpeed;
                 fly.StartModify(m_Value, m_EffectDuration, m_Recover, null);
                 break;
         }
+    }
+
+    // The runner carries a modifier from the first pad that needs it on; it finds its runner at once.
+    private static T ModifierOf<T>(Runner _runner) where T : BaseModifier, new()
+    {
+        if (_runner.GetComponent<T>() is { } present) return present;
+        var made = _runner.GameObject.AddComponent<T>();
+        made.Setup();
+        return made;
     }
 }

@@ -13,6 +13,6 @@ public static class PadKinds
         _catalogue.Register<SpeedPadSettings>(SpeedPad, EffectorBuilder.Speed, s => s.Check());
         _catalogue.Register<LiftPadSettings>(JumpPad, EffectorBuilder.Jump);
         _catalogue.Register<LiftPadSettings>(FlyPad, EffectorBuilder.Fly);
-        _catalogue.Register<ModifierPadSettings>(ModifierPad, EffectorBuilder.Modifier, s => s.Check());
+        _catalogue.Register<ModifierPadSettings>(ModifierPad, EffectorBuilder.Modifier);
     }
 }

@@ -6,7 +6,7 @@ namespace Dravik.Content.Targets;
 public sealed class SimulationSettings
 {
     /// <summary>How far back along the track the conveyor reaches (it must pass every wall that feeds it).</summary>
-    [TuningRange(1, TrackLimits.MaxTrackLength)]
+    [TuningRange(1, Dravik.Core.Data.ContentLimits.MaxTrackLength)]
     public float m_ConveyorLength = 60f;
 
     [TuningRange(1, 32)]

@@ -11,7 +11,7 @@ public class LevelRunner
     public float m_OffsetY;
 
     /// <summary>Where on the track the runner stands at the start, as a distance.</summary>
-    [TuningRange(0, TrackLimits.MaxTrackLength)]
+    [TuningRange(0, Dravik.Core.Data.ContentLimits.MaxTrackLength)]
     public float m_OffsetZ = 2f;
 
     /// <summary>Which control point the runner takes at every junction (0 stays on the main track).</summary>

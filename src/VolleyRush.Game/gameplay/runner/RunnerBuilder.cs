@@ -65,10 +65,6 @@ public static class RunnerBuilder
         runner.m_FlySystem.m_JumpHeight = _settings.m_Fly.m_JumpHeight;
         runner.m_FlySystem.m_JumpDuration = _settings.m_Fly.m_JumpDuration;
         runner.m_FlySystem.m_JumpSpeed = _settings.m_Fly.m_JumpSpeed;
-        // The self-contained modifiers, for the modifier pads: the same changes, by a parameter map.
-        root.AddComponent<SpeedModifier>().m_MaxSpeed = _settings.m_Speed.m_MaxSpeed;
-        root.AddComponent<JumpModifier>().m_JumpSpeed = _settings.m_Jump.m_JumpSpeed;
-        root.AddComponent<FlyModifier>().m_JumpSpeed = _settings.m_Fly.m_JumpSpeed;
         var driver = root.AddComponent<RunnerAnimationDriver>();
         driver.m_Runner = runner;
         driver.m_Animator = animator;

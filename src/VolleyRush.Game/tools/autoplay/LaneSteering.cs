@@ -6,12 +6,14 @@ namespace Dravik.Plugins.Autoplay;
 /// <summary>
 /// Turns the level's lane plan into finger movement: the pixels to drag this frame so the runner's target
 /// offset heads for the planned lane a little ahead. Objects that add marks to the plan when they are built
-/// (the better gate of a pair, the free side of an obstacle) steer it without any change here.
+/// (the better gate of a pair, the free side of an obstacle) steer it without any change here; a better
+/// locked gate whose lock the runner's arrows can break in time overrides the plan (<see cref="LockShooting"/>).
 /// </summary>
 public sealed class LaneSteering
 {
     private Runner? m_PlannedFor;
     private LanePlan? m_Plan;
+    private readonly LockShooting m_Locks = new();
 
     /// <summary>How far ahead of the runner a planned lane is already steered for.</summary>
     public float LookAhead { get; set; } = 14f;
@@ -40,7 +42,8 @@ public sealed class LaneSteering
     public float PixelsThisFrame(Runner _runner, HorizontalMovementSystem _steering)
     {
         var limits = _steering.m_HorizontalLimits;
-        float target = Math.Clamp(TargetLane(_runner), limits.X, limits.Y);
+        float lane = m_Locks.TryLane(_runner, out float locked) ? locked : TargetLane(_runner);
+        float target = Math.Clamp(lane, limits.X, limits.Y);
         float gap = target - _steering.HorizontalPos;
         if (MathF.Abs(gap) < Tolerance) return 0f;
         float perPixel = _steering.m_HorizontalMoveSpeed * HorizontalMovementSystem.PixelScale;

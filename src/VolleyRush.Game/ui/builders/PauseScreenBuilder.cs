@@ -38,15 +38,22 @@ internal static class PauseScreenBuilder
         screen.m_SoundLabel = sound.Transform.Find("Face/Label")!.GameObject.GetComponent<TextLabel>();
 
         var volume = UiFactory.Label(settings, "Volume", "Volume 100%", UiStyle.BodyFont, UiStyle.White, new Vector2(360f, 120f));
-        volume.RectTransform!.AnchoredPosition = new Vector2(0f, 50f);
+        volume.RectTransform!.AnchoredPosition = new Vector2(0f, 70f);
         screen.m_VolumeLabel = volume;
         Small(settings, "VolumeDownButton", "-", -280f, screen.OnClickVolumeDown);
         Small(settings, "VolumeUpButton", "+", 280f, screen.OnClickVolumeUp);
+        // The slider drags the volume anywhere between 0 and 100%; - and + step it by tenths.
+        var slider = UiFactory.Bar(settings, "VolumeSlider", new Vector2(560f, 56f), UiStyle.Ink, UiStyle.Sky);
+        ((RectTransform)slider.Transform).AnchoredPosition = new Vector2(0f, -40f);
+        slider.Interactable = true;
+        slider.Transform.Find("Background")!.GameObject.GetComponent<Image>()!.RaycastTarget = true;
+        slider.OnValueChanged.AddListener(screen.OnVolumeSlider);
+        screen.m_VolumeSlider = slider;
 
-        var haptic = Row(settings, "HapticButton", "Vibration: On", UiStyle.NavyLight, UiStyle.Navy, -120f, screen.OnClickHaptic);
+        var haptic = Row(settings, "HapticButton", "Vibration: On", UiStyle.NavyLight, UiStyle.Navy, -160f, screen.OnClickHaptic);
         screen.m_HapticButton = haptic.GameObject;
         var note = UiFactory.Label(settings, "HapticNote", "", UiStyle.SmallFont, UiStyle.White, new Vector2(800f, 80f));
-        note.RectTransform!.AnchoredPosition = new Vector2(0f, -230f);
+        note.RectTransform!.AnchoredPosition = new Vector2(0f, -250f);
         screen.m_HapticLabel = note;
         var back = Row(settings, "SettingsBackButton", "BACK", UiStyle.Green, UiStyle.GreenDark, -360f, screen.OnClickSettings);
         back.IsMain = true;
@@ -67,7 +74,7 @@ internal static class PauseScreenBuilder
     private static void Small(RectTransform _card, string _name, string _label, float _x, Action _onClick)
     {
         var button = UiFactory.Button(_card, _name, _label, UiStyle.Sky, UiStyle.SkyDark, new Vector2(150f, 130f), null, UiStyle.LargeFont);
-        ((RectTransform)button.Transform).AnchoredPosition = new Vector2(_x, 50f);
+        ((RectTransform)button.Transform).AnchoredPosition = new Vector2(_x, 70f);
         button.OnClick.AddListener(_onClick);
     }
 

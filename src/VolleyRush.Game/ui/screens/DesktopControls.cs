@@ -28,8 +28,10 @@ public class DesktopControls : Behaviour
         var pause = PauseScreen.Instance;
         bool playing = game != null && game.m_State == GameManager.State.Playing;
         bool paused = pause != null && pause.IsPaused;
-        KeySteering.Of(runtime).Enabled = playing && !paused;
-        KeyNavigation.Of(runtime).Enabled = !playing || paused;
+        // The open debug panel takes the keys (Enter commits a field, Esc gives it up): nothing here acts on them.
+        bool panel = Dravik.Game.DebugPanelSwitch.Of(runtime).IsOpen;
+        KeySteering.Of(runtime).Enabled = playing && !paused && !panel;
+        KeyNavigation.Of(runtime).Enabled = (!playing || paused) && !panel;
 
         if (input.PadConnectionChanged)
         {
@@ -42,6 +44,7 @@ public class DesktopControls : Behaviour
             pause.Pause();
             return;
         }
+        if (panel) return;
         bool escape = input.GetKeyDown(Key.Escape);
         bool start = input.GetPadButtonDown(PadButton.Start);
         bool back = escape || input.GetPadButtonDown(PadButton.B);

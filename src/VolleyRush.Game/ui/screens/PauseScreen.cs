@@ -24,6 +24,7 @@ public class PauseScreen : Dravik.Core.UI.Screen<PauseScreen>
     public Button? m_SoundButton;
     public TextLabel? m_SoundLabel;
     public TextLabel? m_VolumeLabel;
+    public Slider? m_VolumeSlider;
     public GameObject? m_HapticButton;
     public TextLabel? m_HapticLabel;
     public Button? m_ResumeButton;
@@ -103,6 +104,12 @@ public class PauseScreen : Dravik.Core.UI.Screen<PauseScreen>
 
     public void OnClickVolumeUp() => StepVolume(0.1f);
 
+    public void OnVolumeSlider(float _value)
+    {
+        AudioSystem.Of(EngineRuntime.Current).MasterVolume = _value;
+        Refresh();
+    }
+
     public void OnClickHaptic()
     {
         var settings = PlayerData.Instance.m_Data.m_Settings;
@@ -134,6 +141,7 @@ public class PauseScreen : Dravik.Core.UI.Screen<PauseScreen>
         if (m_SoundLabel != null) m_SoundLabel.Text = settings.m_IsSoundOn ? "Sound: On" : "Sound: Off";
         var audio = AudioSystem.Of(EngineRuntime.Current);
         if (m_VolumeLabel != null) m_VolumeLabel.Text = "Volume " + (int)MathF.Round(audio.MasterVolume * 100f) + "%";
+        m_VolumeSlider?.SetValueWithoutNotify(audio.MasterVolume);
         bool canVibrate = EngineRuntime.Current.Input.PadConnected;
         m_HapticButton?.SetActive(canVibrate);
         if (m_HapticLabel != null)

@@ -111,7 +111,9 @@ public sealed class WholeContentCheckTests : GameTest
         StartGame();
         RunUntilState(Dravik.Managers.GameManager.State.WaitingTapToPlay);
 
-        var levels = opened.Where(f => f.Contains(Path.DirectorySeparatorChar + GameContent.LevelsFolder + Path.DirectorySeparatorChar, StringComparison.Ordinal)).ToList();
+        // Below the content folder's own levels folder: a checkout path may hold a "levels" folder too.
+        string levelsFolder = Path.Combine(Path.GetFullPath(GameContent.Of(Host.Runtime).Folder), GameContent.LevelsFolder) + Path.DirectorySeparatorChar;
+        var levels = opened.Where(f => Path.GetFullPath(f).StartsWith(levelsFolder, StringComparison.Ordinal)).ToList();
         Assert.Equal(GameContent.Of(Host.Runtime).LevelNames().Count, levels.Count);
         Assert.Equal(levels.Distinct().Count(), levels.Count);
     }

@@ -86,7 +86,7 @@ public sealed class BadContentTests : GameTest
 
     [Theory]
     [InlineData("Level_13", "\"m_ObjectRowCount\": 3", "\"m_ObjectRowCount\": 4", "key 'm_Ending.m_ObjectRowCount' is 4; 4 rows 5 apart do not fit on the ending's 20 of tiles")]
-    [InlineData("Level_13", "\"m_StartHealth\": 6", "\"m_StartHealth\": 0", "key 'm_Ending.m_StartHealth' is 0; expected 1 to 99999")]
+    [InlineData("Level_13", "\"m_StartHealth\": 10", "\"m_StartHealth\": 0", "key 'm_Ending.m_StartHealth' is 0; expected 1 to 99999")]
     [InlineData("Level_13", "\"m_DistanceBetweenPlatforms\": 5", "\"m_DistanceBetweenPlatforms\": 0", "key 'm_Ending.m_DistanceBetweenPlatforms' is 0; expected 1 to 50")]
     [InlineData("Level_12", "\"m_RejoinPoint\": 23", "\"m_RejoinPoint\": 12", "key 'm_Track.m_Junctions[0].m_RejoinPoint' is 12; expected -1 or a point index after m_AtPoint (16)")]
     [InlineData("Level_12", "\"m_RejoinPoint\": 23", "\"m_RejoinPoint\": 24", "a branch that rejoins must end on main point 24")]

@@ -84,7 +84,7 @@ public class DesignedLevelPlayTests : RunnerTest
         var blocks = ending.ObstacleHolder!.GetComponentsInChildren<ModuleDamageable>();
 
         Assert.Equal(3 * Dravik.Content.EndingRowsBuilder.BlocksPerRow, blocks.Length);
-        Assert.Equal([6f, 10f, 14f], blocks.Select(b => b.m_MaxHealth).Distinct());
+        Assert.Equal([10f, 20f, 30f], blocks.Select(b => b.m_MaxHealth).Distinct());
         Assert.Equal(3, ending.GeneratorPreset!.ObjectRowCount);
 
         var shake = CameraShake.Instance!;
@@ -96,9 +96,9 @@ public class DesignedLevelPlayTests : RunnerTest
     }
 
     [Fact]
-    public void LevelSeventeen_ARowTheRunnerMeets_EndsTheLevelThere_WithAThud()
+    public void LevelSixteen_ARowTheRunnerMeets_EndsTheLevelThere_WithAThud()
     {
-        AutoplayLevel(17);
+        AutoplayLevel(16);
         var shake = CameraShake.Instance!;
         Assert.Same(Runner.m_VCamShooter, shake.m_VirtualCamera);
         float strongest = 0f;
@@ -114,18 +114,32 @@ public class DesignedLevelPlayTests : RunnerTest
         AutoplayLevel(15);
         var hats = EngineObject.FindObjectsOfType<ModuleDropHat>().Where(h => h.m_DropType == ModuleDropHat.DropType.AfterDamage).ToList();
         Assert.NotEmpty(hats);
-        var hat = hats[0];
-        var owner = hat.Transform.Parent!.GetComponent<ModuleDamageable>()!;
-        Assert.True(Host.RunUntil(() => owner.m_DamageCount > 0, 60 * 60), "the hat's owner was never hit");
-        bool sprayed = false;
+        ModuleDropHat? hat = null;
+        ModuleDamageable? owner = null;
         Assert.True(Host.RunUntil(() =>
         {
-            sprayed |= EngineObject.FindObjectsOfType<SprayCoin>().Length > 0;
-            return hat.m_NewMoney == null || !hat.m_NewMoney.ActiveSelf;
+            foreach (var candidate in hats)
+            {
+                var module = candidate.Transform.Parent?.GetComponent<ModuleDamageable>();
+                if (module is null || module.m_DamageCount == 0) continue;
+                (hat, owner) = (candidate, module);
+                return true;
+            }
+            return false;
+        }, 60 * 60), "no hat's owner was ever hit");
+        bool sprayed = false, standingAtTheSpray = false;
+        Assert.True(Host.RunUntil(() =>
+        {
+            if (!sprayed && EngineObject.FindObjectsOfType<SprayCoin>().Length > 0)
+            {
+                sprayed = true;
+                standingAtTheSpray = owner!.m_Health > 0f;
+            }
+            return hat!.m_NewMoney == null || !hat.m_NewMoney.ActiveSelf;
         }, 60), "the hat's coin was never paid");
         Assert.True(sprayed);
-        // Still standing: the coin came from the hit, not from a break.
-        Assert.True(owner.m_Health > 0f);
+        // Still standing when the coins sprayed: the drop came from the hit, not from a break.
+        Assert.True(standingAtTheSpray);
     }
 
     [Fact]

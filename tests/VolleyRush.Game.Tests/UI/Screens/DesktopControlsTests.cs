@@ -151,6 +151,32 @@ public sealed class DesktopControlsTests : ScreenTest
     }
 
     [Fact]
+    public void The_pause_settings_set_the_volume_by_steps_and_by_the_slider_and_switch_the_sound()
+    {
+        PlayWithEnter();
+        Key(VolleyRush.Engine.Input.Key.Escape);
+        Tap(Find(PauseScreen.Instance, "Content/Card/SettingsButton"));
+        var audio = AudioSystem.Of(Host.Runtime);
+        Tap(Find(PauseScreen.Instance, "Content/Settings/VolumeDownButton"));
+        Assert.Equal(0.9f, audio.MasterVolume, 3);
+        Assert.Equal("Volume 90%", PauseScreen.Instance.m_VolumeLabel!.Text);
+        Assert.Equal(0.9f, PauseScreen.Instance.m_VolumeSlider!.Value, 3);
+
+        // A press on the slider's left quarter sets the volume there.
+        var bar = Find(PauseScreen.Instance, "Content/Settings/VolumeSlider").GetScreenRect();
+        Host.Input.PressPointer(new System.Numerics.Vector2(bar.X + bar.Width * 0.25f, bar.Y + bar.Height / 2f));
+        Host.Step();
+        Host.Input.ReleasePointer();
+        Host.Step(2);
+        Assert.InRange(audio.MasterVolume, 0.15f, 0.35f);
+        Assert.StartsWith("Volume 2", PauseScreen.Instance.m_VolumeLabel.Text);
+
+        Tap(Find(PauseScreen.Instance, "Content/Settings/SoundButton"));
+        Assert.False(audio.SoundOn);
+        Assert.Equal("Sound: Off", PauseScreen.Instance.m_SoundLabel!.Text);
+    }
+
+    [Fact]
     public void A_simulated_gamepad_steers_pauses_and_presses_buttons_and_its_plugging_is_noticed()
     {
         StartAtTapToPlay(_debug: false);

@@ -67,6 +67,23 @@ public sealed class ReadabilityTests : ScreenTest
         Assert.False(bar.m_NoHapticLabel.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(360, 640)]
+    [InlineData(960, 540)]
+    [InlineData(1280, 720)]
+    // A landscape window as low as 360 pixels still shows it at about 10 pixels: the portrait layout does not fit lower.
+    public void The_smallest_text_is_at_least_12_pixels_tall_in_portrait_and_landscape(int _width, int _height)
+    {
+        StartAtTapToPlay();
+        Host.Runtime.Screen.Set(_width, _height, 96f);
+        Host.Step(3);
+        foreach (var scaler in GameObject.Find(UISceneBuilder.CanvasName)!.GetComponentsInChildren<CanvasScaler>(true))
+        {
+            float pixels = UiStyle.SmallestFont * scaler.ComputeScaleFactor(_width, _height);
+            Assert.True(pixels >= 11.9f, $"{scaler.Name}: the smallest text is {pixels:F1} pixels at {_width} x {_height}");
+        }
+    }
+
     private static string Path(Transform _t)
     {
         var names = new List<string>();

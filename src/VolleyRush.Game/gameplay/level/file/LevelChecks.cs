@@ -18,7 +18,7 @@ public static class LevelChecks
 
     // Upper bounds that keep a level loadable and finishable within the memory and time a level should take:
     // the mesh, the spots and the decoration all grow with the track's length.
-    public const float MaxTrackLength = TrackLimits.MaxTrackLength;
+    public const float MaxTrackLength = Dravik.Core.Data.ContentLimits.MaxTrackLength;
     public const float MaxCoordinate = 10000f;
     public const int MaxPoints = 2000;
     public const int MaxSpots = 1000;
