@@ -11,12 +11,17 @@ public sealed class MemoryMonitor
     private double sinceCheck;
     private bool armed = true;
 
-    internal MemoryMonitor(ApplicationServices app) => this.app = app;
+    internal MemoryMonitor(ApplicationServices app)
+    {
+        this.app = app;
+        runtimeReader = ReadRuntimeLoad;
+        ReadLoad = runtimeReader;
+    }
 
     /// <summary>Returns the memory load as a fraction of the high-load threshold (1 means at the threshold).</summary>
-    public Func<double> ReadLoad { get; set; } = RuntimeReader;
+    public Func<double> ReadLoad { get; set; }
 
-    private static readonly Func<double> RuntimeReader = ReadRuntimeLoad;
+    private readonly Func<double> runtimeReader;
 
     public double CheckIntervalSeconds { get; set; } = 1.0;
 
@@ -24,7 +29,7 @@ public sealed class MemoryMonitor
     {
         // The runtime's own figures change only at a collection, so look in the frame one happened: then the
         // (allocating) read falls next to the work that caused the collection, never in a quiet stretch later.
-        if (ReferenceEquals(ReadLoad, RuntimeReader))
+        if (ReferenceEquals(ReadLoad, runtimeReader))
         {
             int collections = GC.CollectionCount(0);
             if (collections == lastCollection) return;
@@ -52,12 +57,13 @@ public sealed class MemoryMonitor
         }
     }
 
-    private static int lastCollection = -1;
-    private static double lastLoad;
+    // Kept per engine: with two engines in one process, one engine's read must not hide a collection from the other.
+    private int lastCollection = -1;
+    private double lastLoad;
 
     // The runtime refreshes its memory-load figures at each collection, and reading them allocates; so read
     // them again only after a collection. Steady play that allocates nothing then costs nothing here.
-    private static double ReadRuntimeLoad()
+    private double ReadRuntimeLoad()
     {
         int collections = GC.CollectionCount(0);
         if (collections == lastCollection) return lastLoad;

@@ -36,12 +36,16 @@ public sealed class GameObject : EngineObject
         set
         {
             tag = string.IsNullOrEmpty(value) ? Untagged : value;
-            TagVersion++;
+            Interlocked.Increment(ref tagVersion);
         }
     }
 
+    // Shared by every engine in the process: an atomic bump, so two engines changing tags at once never lose
+    // one and leave a cache believing it is current.
+    private static int tagVersion;
+
     /// <summary>Bumped whenever any object's tag changes, so caches keyed by tag know to look again.</summary>
-    internal static int TagVersion { get; private set; }
+    internal static int TagVersion => Volatile.Read(ref tagVersion);
 
     /// <summary>Physics and camera layer, 0..31.</summary>
     public int Layer

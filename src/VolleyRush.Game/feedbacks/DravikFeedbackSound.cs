@@ -60,7 +60,16 @@ public class DravikFeedbackSound : Feedback
 
     protected override void OnFeedbackPlay(Vector3 position, float intensity)
     {
-        if (!SoundOn || !IsActive) return;
+        if (!IsActive) return;
+        if (!SoundOn)
+        {
+            // The same draws as a played sound: the sound setting (which low memory also turns off) never
+            // changes what the game's random source gives to play, so a seeded run repeats either way.
+            var silent = Sfx;
+            if (silent == null && RandomSfx is { Length: > 0 }) silent = RandomSfx[GameRandom.Range(0, RandomSfx.Length)];
+            if (silent != null) SkipPlayDraws();
+            return;
+        }
         var clip = Sfx;
         if (clip == null)
         {
@@ -97,6 +106,13 @@ public class DravikFeedbackSound : Feedback
         foreach (var clip in RandomSfx)
             if (clip != null && clip.Length > longest) longest = clip.Length;
         return longest;
+    }
+
+    // Volume and pitch, drawn as PlaySound draws them.
+    private void SkipPlayDraws()
+    {
+        _ = GameRandom.Range(MinVolume, MaxVolume);
+        _ = GameRandom.Range(MinPitch, MaxPitch);
     }
 
     public virtual void PlaySound(AudioClip _sfx, Vector3 _position, float _intensity)

@@ -5,16 +5,17 @@ using VolleyRush.Desktop.Tests.Window;
 namespace VolleyRush.Desktop.Tests.Audio;
 
 /// <summary>
-/// A PulseAudio null sink to play into and record from: the server CI started (PULSE_SERVER), or a private
-/// one this helper starts in a temporary folder and stops again. Every wait is bounded.
+/// A PulseAudio null sink to play into and record from, on a private server this helper starts in a temporary
+/// folder and stops again. Never a shared one: any other game or test playing into a shared sink (CI's server,
+/// an earlier run's sound still draining) would be heard in the recording. Every wait is bounded.
 /// </summary>
 internal sealed class NullSink : IDisposable
 {
     public const string SinkName = "vr_null";
-    private readonly Process? ownServer;
-    private readonly string? ownFolder;
+    private readonly Process ownServer;
+    private readonly string ownFolder;
 
-    private NullSink(string server, Process? ownServer, string? ownFolder)
+    private NullSink(string server, Process ownServer, string ownFolder)
     {
         Server = server;
         this.ownServer = ownServer;
@@ -31,9 +32,6 @@ internal sealed class NullSink : IDisposable
         foreach (string tool in new[] { "pulseaudio", "pactl", "parec", "sox" })
             if (GameProcess.FindOnPath(tool) is null)
                 Assert.Fail($"'{tool}' is not installed: the sound test needs the Debian packages pulseaudio, pulseaudio-utils and sox (.ci/run installs them).");
-        string? given = System.Environment.GetEnvironmentVariable("PULSE_SERVER");
-        if (!string.IsNullOrEmpty(given) && Answers(given)) return Ready(new NullSink(given, null, null));
-
         string folder = Path.Combine(Path.GetTempPath(), "vr-pulse-" + Guid.NewGuid().ToString("N")[..8]);
         Directory.CreateDirectory(folder);
         string socket = Path.Combine(folder, "native");
@@ -134,8 +132,7 @@ internal sealed class NullSink : IDisposable
             ownServer.Kill(entireProcessTree: true);
             ownServer.WaitForExit(5000);
         }
-        ownServer?.Dispose();
-        if (ownFolder is not null)
-            try { Directory.Delete(ownFolder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        ownServer.Dispose();
+        try { Directory.Delete(ownFolder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 }

@@ -43,6 +43,20 @@ public class ReplayTests : IDisposable
     }
 
     [Fact]
+    public void A_seeded_level_plays_the_same_with_sound_off_as_with_sound_on()
+    {
+        // Low memory switches sound off in the middle of a run, so the sound setting must not change play.
+        var on = runs.RecordHeadless(runs.Path("on.replay"), level: 1, seed: 5, "data-on");
+        Directory.CreateDirectory(runs.Path("data-off"));
+        File.WriteAllText(runs.Path("data-off/data.json"), """{"m_CurrentLevelIndex":0,"m_Settings":{"m_IsSoundOn":false,"m_IsHapticOn":false}}""");
+        var off = runs.RecordHeadless(runs.Path("off.replay"), level: 1, seed: 5, "data-off");
+        Assert.True(on.ExitCode == 0, on.Errors);
+        Assert.True(off.ExitCode == 0, off.Errors);
+        Assert.Contains("\"completed\"", on.Output);
+        Assert.Equal(on.Output, off.Output);
+    }
+
+    [Fact]
     public void A_recorded_level_plays_back_headless_with_the_same_state_every_second()
     {
         string replay = runs.Path("level.replay");

@@ -6,7 +6,13 @@ namespace VolleyRush.Engine.Tests.Support;
 /// <summary>A headless engine per test, with a journal shared by every recorder made through it.</summary>
 public abstract class EngineFixture : IDisposable
 {
-    protected EngineFixture(double frameTime = 1.0 / 60.0) => Host = new HeadlessHost(null, frameTime);
+    protected EngineFixture(double frameTime = 1.0 / 60.0)
+    {
+        Host = new HeadlessHost(null, frameTime);
+        // The machine's memory load is no input of a test: on a busy machine it raises low memory (sound and
+        // haptics go off), and its read allocates after any collection in the process. Tests of it set their own.
+        Host.Runtime.Memory.ReadLoad = static () => 0.0;
+    }
 
     protected HeadlessHost Host { get; }
 

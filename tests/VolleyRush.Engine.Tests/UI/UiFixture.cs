@@ -8,8 +8,12 @@ namespace VolleyRush.Engine.Tests.UI;
 /// <summary>A headless engine with a given screen, and helpers that build canvases and elements in code.</summary>
 public abstract class UiFixture : IDisposable
 {
-    protected UiFixture(int width = 1080, int height = 1920) =>
+    protected UiFixture(int width = 1080, int height = 1920)
+    {
         Host = new HeadlessHost(new RuntimeOptions { ScreenWidth = width, ScreenHeight = height, WriteLogFile = false });
+        // The machine's memory load is no input of a test: its read allocates after any collection in the process.
+        Host.Runtime.Memory.ReadLoad = static () => 0.0;
+    }
 
     protected HeadlessHost Host { get; }
 

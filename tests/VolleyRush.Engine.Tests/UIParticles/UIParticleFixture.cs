@@ -12,6 +12,9 @@ public abstract class UIParticleFixture : IDisposable
     protected UIParticleFixture(int width = 1080, int height = 1920, int seed = 1)
     {
         Host = new HeadlessHost(new RuntimeOptions { ScreenWidth = width, ScreenHeight = height, Seed = seed, WriteLogFile = false });
+        // The machine's memory load is no input of a test: on a busy machine it raises low memory (sound and
+        // haptics go off), and its read allocates after any collection in the process. Tests of it set their own.
+        Host.Runtime.Memory.ReadLoad = static () => 0.0;
         var go = new GameObject("Canvas", new RectTransform());
         Canvas = go.AddComponent<Canvas>();
         go.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(1080f, 1920f);

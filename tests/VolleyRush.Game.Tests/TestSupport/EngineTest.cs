@@ -7,8 +7,13 @@ namespace VolleyRush.Game.Tests.TestSupport;
 /// <summary>A fresh headless engine per test, with helpers to make objects and read the log.</summary>
 public abstract class EngineTest : IDisposable
 {
-    protected EngineTest(int seed = 1) =>
+    protected EngineTest(int seed = 1)
+    {
         Host = new HeadlessHost(new RuntimeOptions { Seed = seed, WriteLogFile = false });
+        // The machine's memory load is no input of a test: on a busy machine it raises low memory (sound and
+        // haptics go off), and its read allocates after any collection in the process. Tests of it set their own.
+        Host.Runtime.Memory.ReadLoad = static () => 0.0;
+    }
 
     protected HeadlessHost Host { get; }
 
