@@ -8,25 +8,9 @@ namespace VolleyRush.Desktop.Tests.Replays;
 /// </summary>
 public class DeterminismWindowTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "vr-determinism-" + Guid.NewGuid().ToString("N")[..8]);
-    private readonly ReplayRuns runs;
+    private readonly ReplayRuns runs = new("vr-determinism-");
 
-    public DeterminismWindowTests()
-    {
-        Directory.CreateDirectory(folder);
-        runs = new ReplayRuns(folder);
-    }
-
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => runs.Dispose();
 
     [Fact]
     public void A_seeded_level_is_the_same_run_in_the_window_as_headless_and_its_replay_plays_fast_in_the_window()

@@ -3,9 +3,31 @@ using VolleyRush.Engine.Replays;
 
 namespace VolleyRush.Desktop.Tests.Replays;
 
-/// <summary>Runs of the real game with --record and --replay, in this process (headless) or in a window.</summary>
-internal sealed class ReplayRuns(string folder)
+/// <summary>
+/// Runs of the real game with --record and --replay, in this process (headless) or in a window, in a fresh
+/// temporary folder of their own that goes when the runs are disposed.
+/// </summary>
+internal sealed class ReplayRuns : IDisposable
 {
+    private readonly string folder;
+
+    public ReplayRuns(string prefix)
+    {
+        folder = System.IO.Path.Combine(System.IO.Path.GetTempPath(), prefix + Guid.NewGuid().ToString("N")[..8]);
+        Directory.CreateDirectory(folder);
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
     public sealed record Outcome(int ExitCode, string Output, string Errors);
 
     public string Path(string name) => System.IO.Path.Combine(folder, name);

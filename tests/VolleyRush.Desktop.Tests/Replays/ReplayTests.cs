@@ -8,25 +8,9 @@ namespace VolleyRush.Desktop.Tests.Replays;
 /// </summary>
 public class ReplayTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "vr-replay-" + Guid.NewGuid().ToString("N")[..8]);
-    private readonly ReplayRuns runs;
+    private readonly ReplayRuns runs = new("vr-replay-");
 
-    public ReplayTests()
-    {
-        Directory.CreateDirectory(folder);
-        runs = new ReplayRuns(folder);
-    }
-
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => runs.Dispose();
 
     [Fact]
     public void Two_headless_runs_of_a_seeded_level_are_the_same_second_for_second()

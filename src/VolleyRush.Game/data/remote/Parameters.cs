@@ -31,7 +31,13 @@ public class Parameters : RemoteData
     public float m_RateUsCooldown = 2f;
     // At 0 the runner never reaches the finish.
     [TuningRange(0, 200, MinExclusive = true)]
-    public float m_RunnerSpeed = 7.5f;
+    public float m_RunnerSpeed = DefaultRunnerSpeed;
+
+    private const float DefaultRunnerSpeed = 7.5f;
+
+    /// <summary>The runner's base speed in force: the remote value once the remote variables are loaded, else the default.</summary>
+    public static float RunnerSpeedInForce => RemoteVariables.Instance != null ? RemoteVariables.Instance.m_Parameters.m_RunnerSpeed : DefaultRunnerSpeed;
+
     [TuningRange(0, 200)]
     public float m_RunnerHorizontalMoveSpeed = 3f;
     [TuningRange(0, 1)]

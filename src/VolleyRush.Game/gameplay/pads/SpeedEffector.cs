@@ -58,7 +58,7 @@ public class SpeedEffector : BaseEffector
     };
 
     /// <summary>The runner's base speed, the remote runner speed.</summary>
-    public static float BaseSpeed => RemoteVariables.Instance != null ? RemoteVariables.Instance.m_Parameters.m_RunnerSpeed : new Parameters().m_RunnerSpeed;
+    public static float BaseSpeed => Parameters.RunnerSpeedInForce;
 
     /// <summary>What a level file may not hold: a division by 0.</summary>
     public static string? CheckOperand(Operator _operator, float _operand, string _key) =>

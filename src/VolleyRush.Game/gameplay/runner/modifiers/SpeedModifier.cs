@@ -25,7 +25,7 @@ public class SpeedModifier : BaseModifier
         yield return DOModifySpeed(Math.Clamp(speed, m_MinSpeed, MathF.Max(m_MinSpeed, m_MaxSpeed)));
         if (!m_Recover) yield break;
         yield return new WaitSeconds(duration);
-        yield return DOModifySpeed(Dravik.Data.Remote.RemoteVariables.Instance != null ? Dravik.Data.Remote.RemoteVariables.Instance.m_Parameters.m_RunnerSpeed : new Dravik.Data.Remote.Parameters().m_RunnerSpeed);
+        yield return DOModifySpeed(Dravik.Data.Remote.Parameters.RunnerSpeedInForce);
         _callback?.Invoke();
     }
 
