@@ -14,10 +14,10 @@ public sealed partial class ColliderGrid
         switch (s.Kind)
         {
             case ShapeKind.Sphere:
-                return DistanceSquaredToSegment(s.Center, a, b) <= Square(s.Radius + radius);
+                return Vector3.DistanceSquared(s.Center, ShapeOverlap.ClosestOnSegment(a, b, s.Center)) <= Square(s.Radius + radius);
             case ShapeKind.Capsule:
                 s.Segment(out var p, out var q);
-                return SegmentSegmentDistanceSquared(a, b, p, q) <= Square(s.Radius + radius);
+                return ShapeOverlap.SegmentSegmentDistanceSquared(a, b, p, q) <= Square(s.Radius + radius);
             default:
                 var inverse = Quaternion.Conjugate(s.Rotation);
                 Vector3 la = Vector3.Transform(a - s.Center, inverse), lb = Vector3.Transform(b - s.Center, inverse);
@@ -44,53 +44,5 @@ public sealed partial class ColliderGrid
         if (near > t0) t0 = near;
         if (far < t1) t1 = far;
         return t0 <= t1;
-    }
-
-    private static float DistanceSquaredToSegment(Vector3 point, Vector3 a, Vector3 b)
-    {
-        Vector3 d = b - a;
-        float length = d.LengthSquared();
-        float t = length < 1e-12f ? 0f : Math.Clamp(Vector3.Dot(point - a, d) / length, 0f, 1f);
-        return Vector3.DistanceSquared(point, a + d * t);
-    }
-
-    // The closest points of two segments, clamped to both.
-    private static float SegmentSegmentDistanceSquared(Vector3 p1, Vector3 q1, Vector3 p2, Vector3 q2)
-    {
-        Vector3 d1 = q1 - p1, d2 = q2 - p2, r = p1 - p2;
-        float a = d1.LengthSquared(), e = d2.LengthSquared(), f = Vector3.Dot(d2, r);
-        float s, t;
-        if (a < 1e-12f && e < 1e-12f) return r.LengthSquared();
-        if (a < 1e-12f)
-        {
-            s = 0f;
-            t = Math.Clamp(f / e, 0f, 1f);
-        }
-        else
-        {
-            float c = Vector3.Dot(d1, r);
-            if (e < 1e-12f)
-            {
-                t = 0f;
-                s = Math.Clamp(-c / a, 0f, 1f);
-            }
-            else
-            {
-                float bb = Vector3.Dot(d1, d2), denom = a * e - bb * bb;
-                s = denom > 1e-12f ? Math.Clamp((bb * f - c * e) / denom, 0f, 1f) : 0f;
-                t = (bb * s + f) / e;
-                if (t < 0f)
-                {
-                    t = 0f;
-                    s = Math.Clamp(-c / a, 0f, 1f);
-                }
-                else if (t > 1f)
-                {
-                    t = 1f;
-                    s = Math.Clamp((bb - c) / a, 0f, 1f);
-                }
-            }
-        }
-        return Vector3.DistanceSquared(p1 + d1 * s, p2 + d2 * t);
     }
 }

@@ -104,7 +104,8 @@ internal static class ShapeOverlap
         return p + pq * s;
     }
 
-    private static float SegmentSegmentDistanceSquared(Vector3 p1, Vector3 q1, Vector3 p2, Vector3 q2)
+    // The closest points of two segments, clamped to both.
+    public static float SegmentSegmentDistanceSquared(Vector3 p1, Vector3 q1, Vector3 p2, Vector3 q2)
     {
         Vector3 d1 = q1 - p1, d2 = q2 - p2, rr = p1 - p2;
         float a = d1.LengthSquared(), e = d2.LengthSquared(), f = Vector3.Dot(d2, rr);
