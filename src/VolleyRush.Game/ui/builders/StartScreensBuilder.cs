@@ -60,7 +60,7 @@ internal static class StartScreensBuilder
         play.IsMain = true;
         UiFactory.Anchor((RectTransform)play.Transform, UiFactory.Center, UiStyle.BigButton, new Vector2(0f, -120f));
         play.OnClick.AddListener(screen.OnClickPlayBtn);
-        var hint = UiFactory.Label(content, "Hint", "Drag to steer, your archers shoot on their own", UiStyle.SmallFont, UiStyle.White, new Vector2(1000f, 60f));
+        var hint = UiFactory.Label(content, "Hint", "Drag or A/D to steer; your archers shoot on their own", UiStyle.SmallFont, UiStyle.White, new Vector2(1000f, 60f));
         UiFactory.Anchor(hint.RectTransform!, UiFactory.Center, new Vector2(1000f, 60f), new Vector2(0f, -290f));
 
         var panel = UiFactory.Panel(content, "IncrementalPanel", UiStyle.PanelBack, new Vector2(1040f, 420f), UiStyle.Radius);
