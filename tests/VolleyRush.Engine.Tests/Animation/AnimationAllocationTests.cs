@@ -26,17 +26,18 @@ public class AnimationAllocationTests : EngineFixture
         var system = AnimationSystem.Of(Host.Runtime);
         Host.Step(30); // binds, compiles, resolves event methods, grows lists
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 300; i++)
+        long allocated = SteadyAllocation.Windows(() =>
         {
-            foreach (var (animator, _) in animators)
+            for (int i = 0; i < 300; i++)
             {
-                animator.SetFloat("FireRate", 1f + i % 3);
-                animator.SetBool("hold", i % 40 < 20);
+                foreach (var (animator, _) in animators)
+                {
+                    animator.SetFloat("FireRate", 1f + i % 3);
+                    animator.SetBool("hold", i % 40 < 20);
+                }
+                system.Run(Host.Runtime);
             }
-            system.Run(Host.Runtime);
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        })[^1];
 
         Assert.True(animators[0].Counter.Ticks > 100);
         Assert.Equal(0, allocated);

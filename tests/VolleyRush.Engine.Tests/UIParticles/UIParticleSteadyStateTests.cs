@@ -5,6 +5,7 @@ using VolleyRush.Engine.Mathematics;
 using VolleyRush.Engine.Objects;
 using VolleyRush.Engine.Rendering;
 using VolleyRush.Engine.UIParticles;
+using VolleyRush.Engine.Tests.Support;
 
 namespace VolleyRush.Engine.Tests.UIParticles;
 
@@ -61,17 +62,11 @@ public class UIParticleSteadyStateTests : UIParticleFixture
 
         Host.Step(); // the stage steps by the clock's frame time, which the first frame sets
         for (int i = 0; i < 8; i++) Round(i);
-        // Forty whole rounds without a byte. The runtime may still be moving hot methods up to optimised code
-        // (later when other tests keep the machine busy), and that can allocate once on this thread; so a
-        // window may be tried again, but every window runs every kind of burst, and one that allocates per
-        // burst fails them all.
-        var windows = new List<long>();
-        for (int attempt = 0; attempt < 4 && (windows.Count == 0 || windows[^1] != 0); attempt++)
+        // Forty whole rounds without a byte; every window runs every kind of burst.
+        var windows = SteadyAllocation.Windows(() =>
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < 40; i++) Round(i);
-            windows.Add(GC.GetAllocatedBytesForCurrentThread() - before);
-        }
+        });
 
         Assert.True(arrivals > 400, $"only {arrivals} arrivals: the bursts did not run");
         Assert.True(windows[^1] == 0, "bytes allocated in each window of forty rounds: " + string.Join(", ", windows));
