@@ -257,9 +257,7 @@ public class ParticleSystemTests : EngineFixture
         });
         Host.RunSeconds(1);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Host.Step(60);
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, SteadyAllocation.Windows(() => Host.Step(60))[^1]);
         Assert.Equal(100, system.ParticleCount);
     }
 
