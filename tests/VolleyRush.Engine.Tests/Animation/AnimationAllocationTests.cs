@@ -4,6 +4,7 @@ using VolleyRush.Engine.Tests.Support;
 
 namespace VolleyRush.Engine.Tests.Animation;
 
+[Collection(VolleyRush.Engine.Tests.Support.ProcessWideCollection.Name)]
 public class AnimationAllocationTests : EngineFixture
 {
     [Fact]

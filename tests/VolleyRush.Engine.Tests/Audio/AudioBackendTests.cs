@@ -3,6 +3,7 @@ using VolleyRush.Engine.Hosting;
 
 namespace VolleyRush.Engine.Tests.Audio;
 
+[Collection(VolleyRush.Engine.Tests.Support.ProcessWideCollection.Name)]
 public class AudioBackendTests : AudioFixture
 {
     /// <summary>A device stand-in that writes down what it is asked to do.</summary>

@@ -5,6 +5,7 @@ using static VolleyRush.Engine.Tests.Cameras.CameraRig;
 
 namespace VolleyRush.Engine.Tests.Cameras;
 
+[Collection(VolleyRush.Engine.Tests.Support.ProcessWideCollection.Name)]
 public class CameraAllocationTests : EngineFixture
 {
     [Fact]

@@ -2,6 +2,7 @@ using VolleyRush.Engine.Data;
 
 namespace VolleyRush.Engine.Tests.Data;
 
+[Collection(VolleyRush.Engine.Tests.Support.ProcessWideCollection.Name)]
 public class GradientTests
 {
     private static Gradient RedGreenBlue(GradientMode mode)

@@ -6,6 +6,7 @@ using VolleyRush.Engine.UI;
 
 namespace VolleyRush.Engine.Tests.Feedbacks;
 
+[Collection(VolleyRush.Engine.Tests.Support.ProcessWideCollection.Name)]
 public class FeedbackAllocationTests : FeedbackFixture
 {
     [Fact]

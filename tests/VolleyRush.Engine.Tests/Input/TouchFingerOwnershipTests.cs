@@ -5,6 +5,7 @@ using VolleyRush.Engine.Tests.Support;
 
 namespace VolleyRush.Engine.Tests.Input;
 
+[Collection(VolleyRush.Engine.Tests.Support.ProcessWideCollection.Name)]
 public class TouchFingerOwnershipTests : EngineFixture
 {
     /// <summary>A UI whose interactable part is the strip above y = 100.</summary>

@@ -3,6 +3,7 @@ using VolleyRush.Engine.Tests.Support;
 
 namespace VolleyRush.Engine.Tests.Pooling;
 
+[Collection(VolleyRush.Engine.Tests.Support.ProcessWideCollection.Name)]
 public class PoolAllocationTests : EngineFixture
 {
     private const int Rounds = 200;

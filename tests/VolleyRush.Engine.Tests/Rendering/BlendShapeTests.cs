@@ -6,6 +6,7 @@ using static VolleyRush.Engine.Tests.Rendering.PrimitiveMeshTests;
 
 namespace VolleyRush.Engine.Tests.Rendering;
 
+[Collection(VolleyRush.Engine.Tests.Support.ProcessWideCollection.Name)]
 public class BlendShapeTests : EngineFixture
 {
     private static Mesh TwoShapeMesh()

@@ -6,6 +6,7 @@ using VolleyRush.Engine.Tests.Support;
 
 namespace VolleyRush.Engine.Tests.Rendering;
 
+[Collection(VolleyRush.Engine.Tests.Support.ProcessWideCollection.Name)]
 public class DrawBatcherTests : EngineFixture
 {
     private readonly DrawBatcher batcher = new();

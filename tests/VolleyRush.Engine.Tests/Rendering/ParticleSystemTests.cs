@@ -8,6 +8,7 @@ using VolleyRush.Engine.Tests.Support;
 
 namespace VolleyRush.Engine.Tests.Rendering;
 
+[Collection(VolleyRush.Engine.Tests.Support.ProcessWideCollection.Name)]
 public class ParticleSystemTests : EngineFixture
 {
     // A non-looping one-second burst system, built as one batch so it starts with its settings.

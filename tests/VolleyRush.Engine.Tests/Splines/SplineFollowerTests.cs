@@ -6,6 +6,7 @@ using static VolleyRush.Engine.Tests.Splines.SplineKit;
 
 namespace VolleyRush.Engine.Tests.Splines;
 
+[Collection(VolleyRush.Engine.Tests.Support.ProcessWideCollection.Name)]
 public class SplineFollowerTests : EngineFixture
 {
     private static SplineFollower MakeFollower(Spline spline, float speed = 0f, float position = 0f)

@@ -5,6 +5,7 @@ using VolleyRush.Engine.UI;
 
 namespace VolleyRush.Engine.Tests.UI;
 
+[Collection(VolleyRush.Engine.Tests.Support.ProcessWideCollection.Name)]
 public class PointerEventTests : UiFixture
 {
     [Fact]

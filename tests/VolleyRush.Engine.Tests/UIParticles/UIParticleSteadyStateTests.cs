@@ -9,6 +9,7 @@ using VolleyRush.Engine.Tests.Support;
 
 namespace VolleyRush.Engine.Tests.UIParticles;
 
+[Collection(VolleyRush.Engine.Tests.Support.ProcessWideCollection.Name)]
 public class UIParticleSteadyStateTests : UIParticleFixture
 {
     [Fact]

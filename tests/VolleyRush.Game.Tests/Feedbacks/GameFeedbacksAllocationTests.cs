@@ -9,6 +9,7 @@ namespace VolleyRush.Game.Tests.Feedbacks;
 /// The moments play on every hit, pickup and gate: once warmed up, playing them allocates nothing. Haptics
 /// are off here: the engine's haptics write a log line per vibration, which is the one thing that allocates.
 /// </summary>
+[Collection(VolleyRush.Game.Tests.TestSupport.ProcessWideCollection.Name)]
 public sealed class GameFeedbacksAllocationTests : GameTest
 {
     public static TheoryData<string> Moments => new() { "Hit", "Pickup", "Gate", "Thud", "Evolve", "Fanfare" };
